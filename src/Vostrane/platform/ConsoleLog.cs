@@ -1,0 +1,11 @@
+namespace Vostrane.Platform;
+
+/// <summary>Log lines on standard error, so they never mix with a tool's output.</summary>
+public sealed class ConsoleLog : ILog
+{
+    public void Info(string message) => Console.Error.WriteLine("[info] " + message);
+
+    public void Warning(string message) => Console.Error.WriteLine("[warn] " + message);
+
+    public void Error(string message) => Console.Error.WriteLine("[error] " + message);
+}

@@ -1,0 +1,41 @@
+namespace Vostrane.Platform;
+
+/// <summary>
+/// The one clock of a run. The host advances it once per frame; everything time-driven reads it
+/// from here, never from a static.
+/// </summary>
+public sealed class GameClock
+{
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Unscaled seconds of the current frame.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the run started, up to the current frame.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Unscaled seconds since the run started.</summary>
+    public float UnscaledTime { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public int FrameCount { get; private set; }
+
+    public void Advance(float unscaledSeconds)
+    {
+        if (unscaledSeconds < 0f || float.IsNaN(unscaledSeconds))
+        {
+            unscaledSeconds = 0f;
+        }
+
+        UnscaledDeltaTime = unscaledSeconds;
+        DeltaTime = unscaledSeconds * Math.Max(0f, TimeScale);
+        UnscaledTime += unscaledSeconds;
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

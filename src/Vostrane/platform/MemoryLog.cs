@@ -1,0 +1,35 @@
+namespace Vostrane.Platform;
+
+/// <summary>Keeps every line, for tests and the headless host.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly object _gate = new();
+    private readonly List<string> _lines = new();
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lines.ToArray();
+            }
+        }
+    }
+
+    public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+
+    public void Info(string message) => Add("[info] " + message);
+
+    public void Warning(string message) => Add("[warn] " + message);
+
+    public void Error(string message) => Add("[error] " + message);
+
+    private void Add(string line)
+    {
+        lock (_gate)
+        {
+            _lines.Add(line);
+        }
+    }
+}
