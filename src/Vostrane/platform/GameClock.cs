@@ -13,10 +13,15 @@ public sealed class GameClock
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the run started, up to the current frame.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)TimeAsDouble;
 
     /// <summary>Unscaled seconds since the run started.</summary>
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+
+    // Kept in double so that waits stay exact in runs of many hours.
+    public double TimeAsDouble { get; private set; }
+
+    public double UnscaledTimeAsDouble { get; private set; }
 
     public float TimeScale { get; set; } = 1f;
 
@@ -34,8 +39,8 @@ public sealed class GameClock
 
         UnscaledDeltaTime = unscaledSeconds;
         DeltaTime = unscaledSeconds * Math.Max(0f, TimeScale);
-        UnscaledTime += unscaledSeconds;
-        Time += DeltaTime;
+        UnscaledTimeAsDouble += unscaledSeconds;
+        TimeAsDouble += DeltaTime;
         FrameCount++;
     }
 }

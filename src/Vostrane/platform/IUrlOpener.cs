@@ -1,0 +1,6 @@
+namespace Vostrane.Platform;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}

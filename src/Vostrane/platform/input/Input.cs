@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Vostrane.Platform;
+
+/// <summary>
+/// Pointer and keyboard input. The host queues what happened since the last frame; the scene
+/// hands it out at the start of the next one: interface first, then the topmost world object.
+/// </summary>
+public sealed class Input
+{
+    private readonly Queue<InputEvent> _queue = new();
+    private readonly List<Key> _pressedThisFrame = new();
+    private Button? _heldButton;
+
+    public InputField? Focused { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Keys that went down this frame.</summary>
+    public IReadOnlyList<Key> KeysPressed => _pressedThisFrame;
+
+    public bool WasPressed(Key key) => _pressedThisFrame.Contains(key);
+
+    /// <summary>The last world object a touch reached, for tests and the smoke check.</summary>
+    public GameObject? LastTouched { get; private set; }
+
+    public void PointerDown(Vector2 screen) => _queue.Enqueue(new InputEvent(InputKind.Down, screen, Key.None, null));
+
+    public void PointerUp(Vector2 screen) => _queue.Enqueue(new InputEvent(InputKind.Up, screen, Key.None, null));
+
+    public void PointerMove(Vector2 screen) => _queue.Enqueue(new InputEvent(InputKind.Move, screen, Key.None, null));
+
+    public void KeyDown(Key key) => _queue.Enqueue(new InputEvent(InputKind.Key, default, key, null));
+
+    public void TypeText(string text) => _queue.Enqueue(new InputEvent(InputKind.Text, default, Key.None, text));
+
+    public void Focus(InputField? field) => Focused = field;
+
+    internal void Dispatch(Scene scene)
+    {
+        _pressedThisFrame.Clear();
+        while (_queue.TryDequeue(out InputEvent e))
+        {
+            switch (e.Kind)
+            {
+                case InputKind.Down:
+                    PointerPosition = e.Position;
+                    Down(scene, e.Position);
+                    break;
+                case InputKind.Up:
+                    PointerPosition = e.Position;
+                    Up(scene, e.Position);
+                    break;
+                case InputKind.Move:
+                    PointerPosition = e.Position;
+                    break;
+                case InputKind.Key:
+                    _pressedThisFrame.Add(e.Key);
+                    KeyToField(e.Key);
+                    break;
+                case InputKind.Text:
+                    if (Focused is { IsActiveAndEnabled: true })
+                    {
+                        Focused.Type(e.Text!);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private void KeyToField(Key key)
+    {
+        if (Focused is not { IsActiveAndEnabled: true } field)
+        {
+            return;
+        }
+
+        if (key == Key.Backspace)
+        {
+            field.Backspace();
+        }
+        else if (key == Key.Enter)
+        {
+            field.Submit();
+        }
+    }
+
+    private void Down(Scene scene, Vector2 screen)
+    {
+        _heldButton?.Release();
+        _heldButton = null;
+        if (scene.HitInterface(screen, out GameObject? hit))
+        {
+            var field = FindUp<InputField>(hit);
+            Focus(field);
+            _heldButton = FindUp<Button>(hit);
+            if (_heldButton is { AcceptsTouch: true })
+            {
+                _heldButton.Hold();
+            }
+            else
+            {
+                _heldButton = null;
+            }
+
+            return;
+        }
+
+        Focus(null);
+        TouchArea? area = scene.HitWorld(screen);
+        if (area != null)
+        {
+            LastTouched = area.GameObject;
+            foreach (Component c in area.GameObject.Components.ToArray())
+            {
+                if (c.IsActiveAndEnabled)
+                {
+                    c.OnTouched();
+                }
+            }
+        }
+    }
+
+    private void Up(Scene scene, Vector2 screen)
+    {
+        Button? held = _heldButton;
+        _heldButton = null;
+        if (held == null)
+        {
+            return;
+        }
+
+        held.Release();
+        if (scene.HitInterface(screen, out GameObject? hit) && FindUp<Button>(hit) == held)
+        {
+            try
+            {
+                held.Press();
+            }
+            catch (Exception ex)
+            {
+                scene.Log.Error($"A click on '{held.GameObject.Name}' failed: {ex}");
+            }
+        }
+    }
+
+    private static T? FindUp<T>(GameObject? start)
+        where T : Component
+    {
+        for (Transform? t = start?.Transform; t != null; t = t.Parent)
+        {
+            T? c = t.GameObject.GetComponent<T>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    private enum InputKind
+    {
+        Down,
+        Up,
+        Move,
+        Key,
+        Text,
+    }
+
+    private readonly record struct InputEvent(InputKind Kind, Vector2 Position, Key Key, string? Text);
+}
