@@ -110,6 +110,8 @@ public abstract class Component
     {
     }
 
+    internal bool IsAttached => _gameObject != null;
+
     internal void Bind(GameObject owner) => _gameObject = owner;
 
     internal void Activate()

@@ -54,7 +54,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"'{Name}' is destroyed");
         }
 
-        if (component.GameObject != null)
+        if (component.IsAttached)
         {
             throw new InvalidOperationException("the component already belongs to an object");
         }

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+using Vostrane.Desktop;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"Vostrane: {e.Message}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+using var game = new VostraneGame(options);
+
+// SIGTERM and Ctrl+C close the window the normal way, so the store is flushed.
+using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
+{
+    ctx.Cancel = true;
+    game.RequestQuit();
+});
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx =>
+{
+    ctx.Cancel = true;
+    game.RequestQuit();
+});
+
+game.Run();
+return 0;

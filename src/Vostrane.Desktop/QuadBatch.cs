@@ -1,0 +1,114 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Vostrane.Desktop;
+
+/// <summary>
+/// Draws textured quads given by their four screen corners, so any affine transform (rotation,
+/// mirror, skew from a scaled parent) and partial fills come out exactly. Text glyphs arrive here
+/// too, through <see cref="TextTransform"/>, so text and sprites keep one draw order.
+/// </summary>
+internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
+{
+    private const int MaxQuads = 4096;
+
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly short[] _indices = new short[MaxQuads * 6];
+    private readonly BasicEffect _effect;
+    private Texture2D? _texture;
+    private int _quads;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        GraphicsDevice = device;
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        for (int i = 0; i < MaxQuads; i++)
+        {
+            _indices[i * 6] = (short)(i * 4);
+            _indices[i * 6 + 1] = (short)(i * 4 + 1);
+            _indices[i * 6 + 2] = (short)(i * 4 + 2);
+            _indices[i * 6 + 3] = (short)(i * 4 + 1);
+            _indices[i * 6 + 4] = (short)(i * 4 + 3);
+            _indices[i * 6 + 5] = (short)(i * 4 + 2);
+        }
+    }
+
+    public GraphicsDevice GraphicsDevice { get; }
+
+    /// <summary>Applied to glyph quads: from text layout space to screen pixels.</summary>
+    public System.Numerics.Matrix4x4 TextTransform { get; set; } = System.Numerics.Matrix4x4.Identity;
+
+    public int DrawCalls { get; private set; }
+
+    public void Begin(int width, int height)
+    {
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
+        _effect.View = Matrix.Identity;
+        _effect.World = Matrix.Identity;
+        DrawCalls = 0;
+    }
+
+    /// <summary>One quad: corners top-left, top-right, bottom-left, bottom-right with their texture coordinates.</summary>
+    public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
+    {
+        if (_texture != texture || _quads == MaxQuads)
+        {
+            Flush();
+            _texture = texture;
+        }
+
+        int v = _quads * 4;
+        _vertices[v] = new VertexPositionColorTexture(new Vector3(tl, 0), color, uvTl);
+        _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr, 0), color, uvTr);
+        _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl, 0), color, uvBl);
+        _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br, 0), color, uvBr);
+        _quads++;
+    }
+
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        Draw(
+            texture,
+            Map(topLeft.Position),
+            Map(topRight.Position),
+            Map(bottomLeft.Position),
+            Map(bottomRight.Position),
+            topLeft.TextureCoordinate,
+            topRight.TextureCoordinate,
+            bottomLeft.TextureCoordinate,
+            bottomRight.TextureCoordinate,
+            topLeft.Color);
+    }
+
+    public void Flush()
+    {
+        if (_quads == 0 || _texture == null)
+        {
+            _quads = 0;
+            return;
+        }
+
+        GraphicsDevice.BlendState = BlendState.AlphaBlend;
+        GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
+        GraphicsDevice.RasterizerState = RasterizerState.CullNone;
+        GraphicsDevice.DepthStencilState = DepthStencilState.None;
+        _effect.Texture = _texture;
+        foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+        }
+
+        DrawCalls++;
+        _quads = 0;
+    }
+
+    public void Dispose() => _effect.Dispose();
+
+    private Vector2 Map(Vector3 p)
+    {
+        System.Numerics.Vector3 s = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(p.X, p.Y, 0), TextTransform);
+        return new Vector2(s.X, s.Y);
+    }
+}

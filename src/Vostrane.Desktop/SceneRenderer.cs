@@ -1,0 +1,388 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Vostrane.Platform;
+using M4 = System.Numerics.Matrix4x4;
+using V2 = System.Numerics.Vector2;
+using V3 = System.Numerics.Vector3;
+using Texture = Vostrane.Platform.Texture;
+using XColor = Microsoft.Xna.Framework.Color;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Vostrane.Desktop;
+
+/// <summary>
+/// Draws a scene: world sprites through the orthographic camera in sorting order, then each
+/// canvas in hierarchy order. Lists are reused, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Comparison<WorldItem> ByOrder = static (a, b) =>
+        a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder) : a.Index.CompareTo(b.Index);
+
+    private readonly GraphicsDevice _device;
+    private readonly QuadBatch _batch;
+    private readonly FontSystem _fonts;
+    private readonly List<WorldItem> _world = new();
+    private readonly V2[] _ring = new V2[12];
+
+    public SceneRenderer(GraphicsDevice device, byte[] font)
+    {
+        _device = device;
+        _batch = new QuadBatch(device);
+        _fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        _fonts.AddFont(font);
+    }
+
+    public int DrawCalls => _batch.DrawCalls;
+
+    public void Draw(Scene scene)
+    {
+        int w = scene.Screen.Width;
+        int h = scene.Screen.Height;
+        _batch.Begin(w, h);
+
+        Camera cam = scene.Camera;
+        float k = h / (2f * cam.OrthographicSize);
+        M4 worldToScreen = M4.CreateTranslation(-cam.Position.X, -cam.Position.Y, 0) * M4.CreateScale(k, -k, 1) * M4.CreateTranslation(w / 2f, h / 2f, 0);
+        _world.Clear();
+        int index = 0;
+        foreach (GameObject root in scene.Roots)
+        {
+            if (root.GetComponent<Canvas>() == null)
+            {
+                CollectWorld(root, worldToScreen, ref index);
+            }
+        }
+
+        _world.Sort(ByOrder);
+        foreach (WorldItem item in _world)
+        {
+            SpriteRenderer r = item.Renderer;
+            Sprite s = r.Sprite!;
+            DrawRect(s, new Rect(-s.Pivot.X * r.DrawSize.X, -s.Pivot.Y * r.DrawSize.Y, r.DrawSize.X, r.DrawSize.Y), item.Matrix, r.Color, r.FlipX, r.FlipY);
+        }
+
+        foreach (Canvas canvas in scene.Canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                float s = canvas.ScaleFactor;
+                M4 canvasToScreen = M4.CreateScale(s, -s, 1) * M4.CreateTranslation(w / 2f, h / 2f, 0);
+                DrawUi(canvas.GameObject, canvasToScreen, 1f);
+            }
+        }
+
+        _batch.Flush();
+    }
+
+    public void Dispose() => _batch.Dispose();
+
+    private void CollectWorld(GameObject o, M4 parent, ref int index)
+    {
+        if (!o.ActiveSelf)
+        {
+            return;
+        }
+
+        M4 m = o.Transform.LocalMatrix * parent;
+        SpriteRenderer? r = o.GetComponent<SpriteRenderer>();
+        if (r is { Enabled: true, Sprite: not null } && r.Color.A > 0f)
+        {
+            _world.Add(new WorldItem(r, m, index++));
+        }
+
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+        {
+            CollectWorld(o.Transform.GetChild(i).GameObject, m, ref index);
+        }
+    }
+
+    private void DrawUi(GameObject o, M4 parent, float alpha)
+    {
+        if (!o.ActiveSelf)
+        {
+            return;
+        }
+
+        if (o.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha *= group.Alpha;
+        }
+
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        M4 m = o.Transform.LocalMatrix * parent;
+        foreach (Component c in o.Components)
+        {
+            if (!c.Enabled)
+            {
+                continue;
+            }
+
+            if (c is Image image && image.Sprite != null)
+            {
+                DrawImage(image, m, alpha);
+            }
+            else if (c is Text text && text.Value.Length > 0)
+            {
+                DrawText(text, m, alpha);
+            }
+        }
+
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+        {
+            DrawUi(o.Transform.GetChild(i).GameObject, m, alpha);
+        }
+    }
+
+    private void DrawImage(Image image, M4 m, float alpha)
+    {
+        Sprite s = image.Sprite!;
+        Rect rect = image.RectTransform.Rect;
+        Color color = image.Color with { A = image.Color.A * alpha };
+        if (image.PreserveAspect && s.Region.Height > 0)
+        {
+            rect = Fit(rect, s.Region.Width / s.Region.Height);
+        }
+
+        switch (image.Type)
+        {
+            case ImageType.Sliced when s.Border != default:
+                DrawSliced(s, rect, m, color);
+                break;
+            case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
+                DrawRadial(s, rect, m, color, image.FillAmount, image.FillOrigin, image.FillClockwise);
+                break;
+            case ImageType.Filled:
+                DrawLinearFill(s, rect, m, color, image.FillAmount, image.FillMethod == FillMethod.Vertical, image.FillOrigin == 1);
+                break;
+            default:
+                DrawRect(s, rect, m, color, false, false);
+                break;
+        }
+    }
+
+    private void DrawText(Text text, M4 m, float alpha)
+    {
+        float scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        if (scale <= 1e-4f)
+        {
+            return;
+        }
+
+        Rect rect = text.RectTransform.Rect;
+        int px = Math.Max(4, (int)MathF.Round(text.FontSize * scale));
+        DynamicSpriteFont font = _fonts.GetFont(px);
+        XVector2 size = font.MeasureString(text.Value);
+        if (text.ShrinkToFit && size.X > rect.Width * scale && size.X > 0)
+        {
+            px = Math.Max(4, (int)(px * rect.Width * scale / size.X));
+            font = _fonts.GetFont(px);
+            size = font.MeasureString(text.Value);
+        }
+
+        float width = size.X / scale;
+        float height = size.Y / scale;
+        float x = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.XMax - width,
+            _ => rect.Center.X - width / 2f,
+        };
+        float top = rect.Center.Y + height / 2f;
+        M4 layout = M4.CreateScale(1f / scale, -1f / scale, 1) * M4.CreateTranslation(x, top, 0) * m;
+
+        if (text.Outline is Color outline)
+        {
+            XColor oc = Premultiply(outline with { A = outline.A * text.Color.A * alpha });
+            float d = text.OutlineWidth * scale;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                _batch.TextTransform = M4.CreateTranslation(MathF.Cos(a) * d, MathF.Sin(a) * d, 0) * layout;
+                font.DrawText(_batch, text.Value, XVector2.Zero, oc);
+            }
+        }
+
+        _batch.TextTransform = layout;
+        font.DrawText(_batch, text.Value, XVector2.Zero, Premultiply(text.Color with { A = text.Color.A * alpha }));
+    }
+
+    private void DrawRect(Sprite s, Rect rect, M4 m, Color color, bool flipX, bool flipY)
+    {
+        Texture2D tex = Upload(s.Texture);
+        (float u0, float v0, float u1, float v1) = Uv(s);
+        if (flipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+
+        if (flipY)
+        {
+            (v0, v1) = (v1, v0);
+        }
+
+        Quad(tex, m, rect.X, rect.Y, rect.XMax, rect.YMax, u0, v0, u1, v1, Premultiply(color));
+    }
+
+    private void DrawSliced(Sprite s, Rect rect, M4 m, Color color)
+    {
+        Texture2D tex = Upload(s.Texture);
+        (float u0, float v0, float u1, float v1) = Uv(s);
+        float l = s.Border.X, b = s.Border.Y, r = s.Border.Z, t = s.Border.W;
+        float shrink = MathF.Min(1f, MathF.Min(rect.Width / MathF.Max(1f, l + r), rect.Height / MathF.Max(1f, b + t)));
+        float tw = s.Texture.Width, th = s.Texture.Height;
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + l * shrink, rect.XMax - r * shrink, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + b * shrink, rect.YMax - t * shrink, rect.YMax };
+        Span<float> us = stackalloc float[] { u0, u0 + l / tw, u1 - r / tw, u1 };
+        Span<float> vs = stackalloc float[] { v1, v1 - b / th, v0 + t / th, v0 };
+        XColor c = Premultiply(color);
+        for (int iy = 0; iy < 3; iy++)
+        {
+            for (int ix = 0; ix < 3; ix++)
+            {
+                Quad(tex, m, xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy], c);
+            }
+        }
+    }
+
+    private void DrawLinearFill(Sprite s, Rect rect, M4 m, Color color, float amount, bool vertical, bool fromFar)
+    {
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        Texture2D tex = Upload(s.Texture);
+        (float u0, float v0, float u1, float v1) = Uv(s);
+        float x0 = rect.X, x1 = rect.XMax, y0 = rect.Y, y1 = rect.YMax;
+        if (!vertical && !fromFar)
+        {
+            x1 = x0 + rect.Width * amount;
+            u1 = u0 + (u1 - u0) * amount;
+        }
+        else if (!vertical)
+        {
+            x0 = x1 - rect.Width * amount;
+            u0 = u1 - (u1 - u0) * amount;
+        }
+        else if (!fromFar)
+        {
+            y1 = y0 + rect.Height * amount;
+            v0 = v1 - (v1 - v0) * amount;
+        }
+        else
+        {
+            y0 = y1 - rect.Height * amount;
+            v1 = v0 + (v1 - v0) * amount;
+        }
+
+        Quad(tex, m, x0, y0, x1, y1, u0, v0, u1, v1, Premultiply(color));
+    }
+
+    // A pie from the origin side, as a fan of triangles clipped to the rectangle.
+    private void DrawRadial(Sprite s, Rect rect, M4 m, Color color, float amount, int origin, bool clockwise)
+    {
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        Texture2D tex = Upload(s.Texture);
+        (float u0, float v0, float u1, float v1) = Uv(s);
+        float start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f } * MathF.PI / 180f;
+        float sweep = amount * MathF.PI * 2f * (clockwise ? -1f : 1f);
+        int steps = Math.Clamp((int)MathF.Ceiling(amount * 8f), 1, 8);
+        V2 c = rect.Center;
+        for (int i = 0; i <= steps; i++)
+        {
+            _ring[i] = OnBorder(rect, start + sweep * i / steps);
+        }
+
+        XColor pc = Premultiply(color);
+        V2 UvOf(V2 p) => new(u0 + (u1 - u0) * (p.X - rect.X) / rect.Width, v1 - (v1 - v0) * (p.Y - rect.Y) / rect.Height);
+        for (int i = 0; i < steps; i++)
+        {
+            V2 a = _ring[i], b = _ring[i + 1];
+            XVector2 sc = ToScreen(c, m), sa = ToScreen(a, m), sb = ToScreen(b, m);
+            V2 uc = UvOf(c), ua = UvOf(a), ub = UvOf(b);
+            _batch.Draw(tex, sc, sa, sb, sb, X(uc), X(ua), X(ub), X(ub), pc);
+        }
+    }
+
+    private static V2 OnBorder(Rect r, float angle)
+    {
+        V2 dir = new(MathF.Cos(angle), MathF.Sin(angle));
+        float halfW = r.Width / 2f, halfH = r.Height / 2f;
+        float t = MathF.Min(MathF.Abs(dir.X) > 1e-6f ? halfW / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-6f ? halfH / MathF.Abs(dir.Y) : float.MaxValue);
+        return r.Center + dir * t;
+    }
+
+    private void Quad(Texture2D tex, M4 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, XColor c)
+    {
+        _batch.Draw(
+            tex,
+            ToScreen(new V2(x0, y1), m),
+            ToScreen(new V2(x1, y1), m),
+            ToScreen(new V2(x0, y0), m),
+            ToScreen(new V2(x1, y0), m),
+            new XVector2(u0, v0),
+            new XVector2(u1, v0),
+            new XVector2(u0, v1),
+            new XVector2(u1, v1),
+            c);
+    }
+
+    private static (float U0, float V0, float U1, float V1) Uv(Sprite s)
+    {
+        float tw = s.Texture.Width, th = s.Texture.Height;
+        return (s.Region.X / tw, s.Region.Y / th, s.Region.XMax / tw, s.Region.YMax / th);
+    }
+
+    private static Rect Fit(Rect rect, float aspect)
+    {
+        float w = rect.Width, h = rect.Height;
+        if (w / h > aspect)
+        {
+            w = h * aspect;
+        }
+        else
+        {
+            h = w / aspect;
+        }
+
+        return new Rect(rect.Center.X - w / 2f, rect.Center.Y - h / 2f, w, h);
+    }
+
+    private static XVector2 ToScreen(V2 p, M4 m)
+    {
+        V3 s = V3.Transform(new V3(p, 0), m);
+        return new XVector2(s.X, s.Y);
+    }
+
+    private static XVector2 X(V2 v) => new(v.X, v.Y);
+
+    private static XColor Premultiply(Color c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new XColor(c.R * a, c.G * a, c.B * a, a);
+    }
+
+    private Texture2D Upload(Texture texture)
+    {
+        if (texture.NativeHandle is Texture2D uploaded)
+        {
+            return uploaded;
+        }
+
+        var made = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        made.SetData(texture.Pixels);
+        texture.NativeHandle = made;
+        return made;
+    }
+
+    private readonly record struct WorldItem(SpriteRenderer Renderer, M4 Matrix, int Index);
+}

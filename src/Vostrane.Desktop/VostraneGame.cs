@@ -1,0 +1,246 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Vostrane.Platform;
+using Vostrane.Setup;
+using Key = Vostrane.Platform.Key;
+using XKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Vostrane.Desktop;
+
+/// <summary>
+/// The window around the game: it turns mouse and keys into the scene's input, steps the scene
+/// once per frame, draws it, and passes focus changes and closing on as pause and quit.
+/// </summary>
+internal sealed class VostraneGame : Game
+{
+    private static readonly (XKeys From, Key To)[] KeyMap = BuildKeyMap();
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly CommandLine _options;
+    private readonly ConsoleLog _log = new();
+    private readonly bool[] _keyWasDown = new bool[KeyMap.Length];
+    private Scene? _scene;
+    private SceneRenderer? _renderer;
+    private RenderTarget2D? _capture;
+    private SpriteBatch? _blit;
+    private ButtonState _lastLeft = ButtonState.Released;
+    private volatile bool _quitRequested;
+    private int _framesDrawn;
+
+    public VostraneGame(CommandLine options)
+    {
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        // A desktop player expects the board to keep moving while another window has focus.
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Vostrane";
+    }
+
+    /// <summary>Safe from any thread (a signal handler): the window closes on its next frame.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var calendar = new SystemCalendar();
+        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
+        var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        _scene = new Scene(new SceneServices
+        {
+            Clock = new GameClock { TargetFrameRate = 60 },
+            Random = new GameRandom(_options.Seed),
+            Log = _log,
+            Calendar = calendar,
+            Store = new KeyValueStore(data, _log, calendar),
+            Data = data,
+            Screen = screen,
+            Audio = MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice(),
+            App = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log)),
+        });
+        _log.Info($"Player data in {data.Path}");
+
+        Window.ClientSizeChanged += (_, _) => Resize();
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                _scene.Input.TypeText(e.Character.ToString());
+            }
+        };
+        Activated += (_, _) => _scene.Pause(false);
+        Deactivated += (_, _) => _scene.Pause(true);
+
+        GameBoot.Build(_scene, GameBoot.DefaultContentPath);
+    }
+
+    protected override void LoadContent()
+    {
+        byte[] font = File.ReadAllBytes(Path.Combine(GameBoot.DefaultContentPath, "fonts", "Comfortaa-Bold.ttf"));
+        _renderer = new SceneRenderer(GraphicsDevice, font);
+        _blit = new SpriteBatch(GraphicsDevice);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_quitRequested)
+        {
+            Exit();
+            return;
+        }
+
+        Scene scene = _scene!;
+        int fps = scene.Clock.TargetFrameRate;
+        if (fps > 0 && Math.Abs(TargetElapsedTime.TotalSeconds - 1.0 / fps) > 1e-6)
+        {
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+        }
+
+        ReadMouse(scene);
+        ReadKeys(scene);
+        // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
+        scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Scene scene = _scene!;
+        if (_options.Screenshot != null)
+        {
+            EnsureCapture();
+            GraphicsDevice.SetRenderTarget(_capture);
+        }
+
+        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(36, 28, 64));
+        _renderer!.Draw(scene);
+
+        if (_capture != null)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque);
+            _blit.Draw(_capture, Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+            _blit.End();
+        }
+
+        base.Draw(gameTime);
+        _framesDrawn++;
+        if (_options.Frames is int limit && _framesDrawn >= limit)
+        {
+            Exit();
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _scene?.Quit();
+        if (_capture != null && _options.Screenshot != null)
+        {
+            try
+            {
+                string? dir = Path.GetDirectoryName(Path.GetFullPath(_options.Screenshot));
+                if (dir != null)
+                {
+                    Directory.CreateDirectory(dir);
+                }
+
+                using FileStream file = File.Create(_options.Screenshot);
+                _capture.SaveAsPng(file, _capture.Width, _capture.Height);
+                _log.Info($"Screenshot written to {_options.Screenshot}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The screenshot could not be written: {e.Message}");
+            }
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _capture?.Dispose();
+        _blit?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void Resize()
+    {
+        Rectangle bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _scene?.Screen.Resize(bounds.Width, bounds.Height);
+    }
+
+    private void EnsureCapture()
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (_capture == null || _capture.Width != w || _capture.Height != h)
+        {
+            _capture?.Dispose();
+            _capture = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+    }
+
+    private void ReadMouse(Scene scene)
+    {
+        MouseState mouse = Mouse.GetState(Window);
+        var position = new System.Numerics.Vector2(mouse.X, scene.Screen.Height - mouse.Y);
+        if (mouse.LeftButton == ButtonState.Pressed && _lastLeft == ButtonState.Released)
+        {
+            scene.Input.PointerDown(position);
+        }
+        else if (mouse.LeftButton == ButtonState.Released && _lastLeft == ButtonState.Pressed)
+        {
+            scene.Input.PointerUp(position);
+        }
+
+        _lastLeft = mouse.LeftButton;
+    }
+
+    private void ReadKeys(Scene scene)
+    {
+        KeyboardState keys = Keyboard.GetState();
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            bool down = keys.IsKeyDown(KeyMap[i].From);
+            if (down && !_keyWasDown[i])
+            {
+                scene.Input.KeyDown(KeyMap[i].To);
+            }
+
+            _keyWasDown[i] = down;
+        }
+    }
+
+    private static (XKeys, Key)[] BuildKeyMap()
+    {
+        var map = new List<(XKeys, Key)> { (XKeys.Back, Key.Backspace) };
+        foreach (Key key in Enum.GetValues<Key>())
+        {
+            if (key is not Key.None and not Key.Backspace && Enum.TryParse(key.ToString(), out XKeys x))
+            {
+                map.Add((x, key));
+            }
+        }
+
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,20 @@
+namespace Vostrane.Platform;
+
+public sealed class HeadlessOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Keep the player's data here; a temporary folder, removed afterwards, when null.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public DateTime? Now { get; init; }
+
+    public string AppIdentifier { get; init; } = "com.vostrane.game";
+
+    /// <summary>Builds the scene's objects once the engine is ready.</summary>
+    public Action<Scene>? Build { get; init; }
+}

@@ -1,0 +1,38 @@
+namespace Vostrane.Profile;
+
+/// <summary>The save record kept as JSON in the store. The field names are the stored format.</summary>
+public sealed class DataCreatePlayer
+{
+    /// <summary>When the profile was created, in Unix seconds.</summary>
+    public long createdTimestamp;
+
+    public int interstitialAds;
+
+    public int numberAds;
+
+    public Inventory inventoryNew = new();
+
+    public Inventory Inventory
+    {
+        get => inventoryNew;
+        set => inventoryNew = value;
+    }
+
+    public long CreatedTimestamp
+    {
+        get => createdTimestamp;
+        set => createdTimestamp = value;
+    }
+
+    public int NumberAds
+    {
+        get => numberAds;
+        set => numberAds = value;
+    }
+
+    public int InterstititialAdsCount
+    {
+        get => interstitialAds;
+        set => interstitialAds = value;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vostrane.Profile;
+
+public class ItemBase
+{
+    public TypeResources type;
+
+    public int id;
+}

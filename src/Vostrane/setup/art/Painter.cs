@@ -1,0 +1,36 @@
+using System.Numerics;
+using SkiaSharp;
+using Vostrane.Platform;
+
+namespace Vostrane.Setup;
+
+/// <summary>Draws art in code, anti-aliased, into textures the engine can show.</summary>
+public static class Painter
+{
+    /// <summary>Paints a picture of the given pixel size; the canvas origin is the top-left corner.</summary>
+    public static Texture Paint(string name, int width, int height, Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
+        }
+
+        return new Texture(name, width, height, bitmap.Bytes);
+    }
+
+    public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> draw, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default) =>
+        new(name, Paint(name, width, height, draw), pivot: pivot, pixelsPerUnit: pixelsPerUnit, border: border);
+
+    public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(SKColor color, float width) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = width };
+
+    public static SKPaint VerticalGradient(float top, float bottom, SKColor from, SKColor to) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), new[] { from, to }, SKShaderTileMode.Clamp),
+    };
+}

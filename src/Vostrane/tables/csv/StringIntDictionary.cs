@@ -1,0 +1,5 @@
+namespace Korvel.CsvTools;
+
+public class StringIntDictionary : SerializableDictionary<string, int>
+{
+}

@@ -1,0 +1,5 @@
+namespace Korvel.CsvTools;
+
+public class StringStringDictionary : SerializableDictionary<string, string>
+{
+}
