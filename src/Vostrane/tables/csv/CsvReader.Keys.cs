@@ -1,0 +1,59 @@
+namespace Korvel.CsvTools;
+
+public static partial class CsvReader
+{
+    /// <summary>Header keys are snake_case: a key with any upper-case letter is refused.</summary>
+    internal static bool IsValidKeyFormat(string key) => key == key.ToLowerInvariant();
+
+    /// <summary>empty_box gives emptyBox; empty parts are dropped, so a__b gives aB and _x gives x. No parts gives "".</summary>
+    internal static string ConvertSnakeCaseToCamelCase(string key)
+    {
+        string[] parts = key.Split('_', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+        {
+            return "";
+        }
+
+        var name = new System.Text.StringBuilder(parts[0]);
+        for (int i = 1; i < parts.Length; i++)
+        {
+            name.Append(char.ToUpperInvariant(parts[i][0])).Append(parts[i], 1, parts[i].Length - 1);
+        }
+
+        return name.ToString();
+    }
+
+    /// <summary>The element type of an array field, looked up by name; any other field's own type.</summary>
+    private static Type GetElementTypeFromFieldInfo(RecordField field)
+    {
+        Type type = field.Type;
+        if (!type.IsArray)
+        {
+            return type;
+        }
+
+        string name = type.FullName ?? type.Name;
+        return FindType(name.EndsWith("[]", StringComparison.Ordinal) ? name[..^2] : name);
+    }
+
+    /// <summary>A type by its full name: the game's own types first, then every loaded assembly.</summary>
+    private static Type FindType(string name)
+    {
+        Type? type = typeof(CsvReader).Assembly.GetType(name);
+        if (type is not null)
+        {
+            return type;
+        }
+
+        foreach (System.Reflection.Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            type = assembly.GetType(name);
+            if (type is not null)
+            {
+                return type;
+            }
+        }
+
+        throw new CsvReadException("Type is null: " + name, field: name);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Vostrane.Tables;
+
+/// <summary>What level construction relies on and does not check itself.</summary>
+internal static class LevelTableRules
+{
+    /// <summary>Levels 0 to 29 of each mode are hand-made.</summary>
+    public const int FirstLevelCount = 30;
+
+    /// <summary>Levels 30 to 49 use rows 0 to 19, and rows 20 to 22 take turns after that.</summary>
+    public const int RandomLevelCount = 23;
+
+    // The drop rule only holds together for this capacity.
+    private const int TubeCapacity = 4;
+
+    /// <param name="allTubesOfLevel0">Normal mode fills every tube of level 0 from its row.</param>
+    /// <param name="kinds">Character kinds that have sprites.</param>
+    public static void CheckFirstLevels(Sheet sheet, IReadOnlyList<LevelRow> rows, bool allTubesOfLevel0, int kinds)
+    {
+        if (rows.Count < FirstLevelCount)
+        {
+            throw sheet.FailSheet($"{rows.Count} level rows; levels 0 to {FirstLevelCount - 1} need a row each");
+        }
+
+        for (int level = 0; level < rows.Count; level++)
+        {
+            LevelRow row = rows[level];
+            CheckCounts(sheet, level, row.FillBox, row.TotalBox);
+            bool allTubes = allTubesOfLevel0 && level == 0;
+            int read = allTubes ? row.TotalBox : row.FillBox;
+            if (row.Boxes.Length < read)
+            {
+                string which = allTubes ? $"total_box {row.TotalBox} (level 0 fills every tube)" : $"fill_box {row.FillBox}";
+                throw sheet.Fail(level, "box1", $"level {level} lists {row.Boxes.Length} tubes, but {which} needs {read}");
+            }
+
+            for (int tube = 0; tube < read; tube++)
+            {
+                CheckTube(sheet, level, tube, row.Boxes[tube], kinds);
+            }
+        }
+    }
+
+    public static void CheckRandomLevels(Sheet sheet, IReadOnlyList<(int FillBox, int TotalBox, int NumberColors)> rows)
+    {
+        if (rows.Count < RandomLevelCount)
+        {
+            throw sheet.FailSheet($"{rows.Count} level rows; at least {RandomLevelCount} are needed");
+        }
+
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            CheckCounts(sheet, i, row.FillBox, row.TotalBox);
+            if (row.NumberColors != row.FillBox)
+            {
+                throw sheet.Fail(i, "number_colors", $"{row.NumberColors} kinds must equal fill_box {row.FillBox}");
+            }
+
+            if (row.NumberColors < 2)
+            {
+                // A deal of one kind always has a complete tube, and the dealer retries for ever.
+                throw sheet.Fail(i, "number_colors", $"{row.NumberColors} kinds; at least 2 are needed");
+            }
+        }
+    }
+
+    private static void CheckCounts(Sheet sheet, int record, int fillBox, int totalBox)
+    {
+        if (totalBox < fillBox)
+        {
+            throw sheet.Fail(record, "total_box", $"{totalBox} tubes cannot hold fill_box {fillBox} filled ones");
+        }
+    }
+
+    private static void CheckTube(Sheet sheet, int level, int tube, int[] kinds, int kindCount)
+    {
+        if (kinds.Length > TubeCapacity)
+        {
+            throw sheet.Fail(level, "box1", $"tube {tube} of level {level} holds {kinds.Length} characters; a tube holds {TubeCapacity}");
+        }
+
+        foreach (int kind in kinds)
+        {
+            if (kind < 0 || kind >= kindCount)
+            {
+                throw sheet.Fail(level, "box1", $"tube {tube} of level {level} holds kind {kind}; the characters sheet has sprites for kinds 0 to {kindCount - 1}");
+            }
+        }
+    }
+}

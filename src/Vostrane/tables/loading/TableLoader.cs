@@ -1,0 +1,96 @@
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Platform;
+
+namespace Vostrane.Tables;
+
+/// <summary>
+/// Reads the sheets of the content folder's tables/ folder into the game's tables and refuses,
+/// with a <see cref="TableLoadException"/>, a sheet that breaks what the game relies on.
+/// </summary>
+public static class TableLoader
+{
+    public const string Folder = "tables";
+
+    /// <summary>first_levels_0.csv, first_levels_1.csv, ... up to the first number with no file.</summary>
+    public const string FirstLevelsPattern = "first_levels_{0}.csv";
+
+    public static GameTables Load(string contentFolder, ILog log)
+    {
+        string folder = Path.Combine(contentFolder, Folder);
+        CharactersData characters = Sheet.Read(folder, "characters.csv").IdValue<CharactersData>(log);
+        int kinds = Math.Min(characters.bellies.Length, characters.foots.Length);
+        return new GameTables
+        {
+            Configs = LoadConfigs(folder, log),
+            RewardDatas = LoadRewards(folder),
+            CharactersData = characters,
+            FirstLevels = LoadFirstLevels(folder, kinds),
+            RandomLevels = new RandomLevels { randomlevelsDatas = LoadRandomLevels<RandomLevelsData>(folder, "random_levels.csv", r => (r.fillBox, r.totalBox, r.numberColors)) },
+            ChallengeFirstLevels = LoadChallengeFirstLevels(folder, kinds),
+            ChallengeRandomLevels = new ChallengeRandomLevels { randomlevelsDatas = LoadRandomLevels<ChallengeRandomLevelsData>(folder, "challenge_random_levels.csv", r => (r.fillBox, r.totalBox, r.numberColors)) },
+        };
+    }
+
+    private static Configs LoadConfigs(string folder, ILog log)
+    {
+        Sheet sheet = Sheet.Read(folder, "configs.csv");
+        Configs configs = sheet.IdValue<Configs>(log);
+        configs.goldRewards = [.. sheet.IdValue<ConfigsLists>(log).goldRewards];
+
+        Sheet coins = Sheet.Read(folder, "coin_rewards.csv");
+        CoinRewardDatas.Data[] coinRows = coins.Table<CoinRewardDatas.Data>();
+        DataTableRules.CheckCoins(coins, coinRows);
+        configs.CoinRewardDatas = new CoinRewardDatas { datas = coinRows };
+
+        Sheet gifts = Sheet.Read(folder, "gifts.csv");
+        GiftDatas.Data[] giftRows = gifts.Table<GiftDatas.Data>();
+        DataTableRules.CheckGifts(gifts, giftRows);
+        configs.GiftDatas = new GiftDatas { datas = giftRows };
+
+        Sheet themes = Sheet.Read(folder, "themes.csv");
+        ThemeDatas.Data[] themeRows = themes.Table<ThemeDatas.Data>();
+        DataTableRules.CheckThemes(themes, themeRows);
+        configs.ThemeDatas = new ThemeDatas { datas = themeRows };
+        return configs;
+    }
+
+    private static RewardDatas LoadRewards(string folder)
+    {
+        Sheet sheet = Sheet.Read(folder, "rewards.csv");
+        RewardDatas.RewardRate[] rows = sheet.Table<RewardDatas.RewardRate>();
+        DataTableRules.CheckRewards(sheet, rows);
+        return new RewardDatas { datas = rows };
+    }
+
+    private static FirstLevels[] LoadFirstLevels(string folder, int kinds)
+    {
+        var tables = new List<FirstLevels>();
+        for (int id = 0; id == 0 || File.Exists(Path.Combine(folder, string.Format(FirstLevelsPattern, id))); id++)
+        {
+            Sheet sheet = Sheet.Read(folder, string.Format(FirstLevelsPattern, id));
+            FirstLevelsData[] rows = sheet.Table<FirstLevelsData>();
+            LevelRow[] checkedRows = [.. rows.Select(r => new LevelRow(r.fillBox, r.totalBox, [.. r.boxes.Select(b => b.box1)]))];
+            LevelTableRules.CheckFirstLevels(sheet, checkedRows, allTubesOfLevel0: true, kinds);
+            tables.Add(new FirstLevels { firstLevelsDatas = rows });
+        }
+
+        return [.. tables];
+    }
+
+    private static ChallengeFirstLevels LoadChallengeFirstLevels(string folder, int kinds)
+    {
+        Sheet sheet = Sheet.Read(folder, "challenge_first_levels.csv");
+        ChallengeFirstLevelsData[] rows = sheet.Table<ChallengeFirstLevelsData>();
+        LevelRow[] checkedRows = [.. rows.Select(r => new LevelRow(r.fillBox, r.totalBox, [.. r.boxes.Select(b => b.box1)]))];
+        LevelTableRules.CheckFirstLevels(sheet, checkedRows, allTubesOfLevel0: false, kinds);
+        return new ChallengeFirstLevels { firstLevelsDatas = rows };
+    }
+
+    private static T[] LoadRandomLevels<T>(string folder, string name, Func<T, (int, int, int)> counts)
+    {
+        Sheet sheet = Sheet.Read(folder, name);
+        T[] rows = sheet.Table<T>();
+        LevelTableRules.CheckRandomLevels(sheet, [.. rows.Select(counts)]);
+        return rows;
+    }
+}

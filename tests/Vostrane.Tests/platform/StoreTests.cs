@@ -1,0 +1,72 @@
+using Vostrane.Platform;
+
+namespace Vostrane.Tests.Platform;
+
+public class StoreTests
+{
+    [Fact]
+    public void Values_reach_the_disk_by_the_end_of_the_frame_that_made_them()
+    {
+        using var dir = new TempFolder();
+        using (var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir.Path }))
+        {
+            host.Scene.Store.SetInt("Level", 7);
+            host.Scene.Store.SetFloat("Volume", 0.25f);
+            host.Scene.Store.SetString("Is On Sound", "yes");
+            host.Step();
+
+            // Read back by a second store, as a new run would after a kill.
+            var reread = new KeyValueStore(new DataDirectory(dir.Path), new MemoryLog(), host.Calendar);
+            Assert.Equal(7, reread.GetInt("Level"));
+            Assert.Equal(0.25f, reread.GetFloat("Volume"));
+            Assert.Equal("yes", reread.GetString("Is On Sound"));
+            Assert.Equal(0, reread.GetInt("Volume"));
+            Assert.Equal(-1, reread.GetInt("missing", -1));
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_store_is_moved_aside_and_never_overwritten()
+    {
+        using var dir = new TempFolder();
+        string file = Path.Combine(dir.Path, KeyValueStore.FileName);
+        File.WriteAllText(file, "{ not json");
+        var log = new MemoryLog();
+        var store = new KeyValueStore(new DataDirectory(dir.Path), log, new FixedCalendar(new DateTime(2026, 3, 4, 5, 6, 7)));
+
+        Assert.Equal(0, store.Count);
+        string aside = Path.Combine(dir.Path, KeyValueStore.FileName + ".unreadable-20260304-050607");
+        Assert.Equal("{ not json", File.ReadAllText(aside));
+        Assert.True(log.Contains("could not be read"));
+
+        store.SetInt("Gold", 5);
+        store.Save();
+        Assert.Equal("{ not json", File.ReadAllText(aside));
+        Assert.Equal(5, new KeyValueStore(new DataDirectory(dir.Path), log, new FixedCalendar(DateTime.Now)).GetInt("Gold"));
+    }
+
+    [Fact]
+    public void Pause_and_quit_flush_and_delete_all_is_persisted()
+    {
+        using var dir = new TempFolder();
+        var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir.Path });
+        host.Scene.Store.SetInt("Gold", 3);
+        host.Scene.Pause(true);
+        Assert.Contains("Gold", File.ReadAllText(Path.Combine(dir.Path, KeyValueStore.FileName)));
+
+        host.Scene.Store.DeleteAll();
+        host.Dispose();
+        Assert.False(new KeyValueStore(new DataDirectory(dir.Path), new MemoryLog(), host.Calendar).HasKey("Gold"));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("sub/file")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void Data_file_names_cannot_leave_the_data_directory(string name)
+    {
+        using var dir = new TempFolder();
+        Assert.Throws<ArgumentException>(() => new DataDirectory(dir.Path).FullPath(name));
+    }
+}

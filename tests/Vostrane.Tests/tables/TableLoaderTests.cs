@@ -1,0 +1,188 @@
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Tables;
+
+namespace Vostrane.Tests.Tables;
+
+public class TableLoaderTests
+{
+    private static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
+
+    [Fact]
+    public void LoadsTheShippedSheets()
+    {
+        var log = new MemoryLog();
+
+        GameTables tables = TableLoader.Load(ShippedContent, log);
+
+        Assert.Empty(log.Lines);
+        Configs configs = tables.Configs;
+        Assert.Equal((10, 1800, 10f), (configs.levelUnLockChallengeMode, configs.startValueBuyTube, configs.bonusTimeRewardAds));
+        Assert.Equal([100, 150, 200, 250, 300], configs.goldRewards);
+        Assert.Equal(25, configs.CoinRewardDatas.GetCoinReward(0));
+        Assert.True(configs.GiftDatas.CheckLevelShowGift(2));
+        Assert.Equal([5, 10, 15, 20, 30, 40, 50, 60], configs.ThemeDatas.SortData().Select(d => d.levelUnlock));
+        Assert.Equal("tube_honey", configs.ThemeDatas.GetData(2, ItemType.Tube, 6).themeSprite);
+        Assert.Equal(TypeReward.Coin, tables.RewardDatas.datas[0].typeReward);
+        Assert.Equal([100, 301], tables.RewardDatas.datas[0].value);
+        Assert.Equal(11, tables.CharactersData.bellies.Length);
+
+        FirstLevelsData guided = Assert.Single(tables.FirstLevels).firstLevelsDatas[0];
+        Assert.Equal(guided.totalBox, guided.boxes.Length);
+        Assert.Equal(30, tables.ChallengeFirstLevels.firstLevelsDatas.Length);
+        Assert.All(tables.ChallengeFirstLevels.firstLevelsDatas, row => Assert.True(row.timeValid > 0 && row.boxes.Length == row.fillBox));
+        Assert.Equal(23, tables.RandomLevels.randomlevelsDatas.Length);
+        Assert.Equal(23, tables.ChallengeRandomLevels.randomlevelsDatas.Length);
+    }
+
+    [Fact]
+    public void HandMadeLevelsDealFourOfEachKind()
+    {
+        GameTables tables = TableLoader.Load(ShippedContent, new MemoryLog());
+
+        IEnumerable<int[][]> levels = tables.FirstLevels[0].firstLevelsDatas.Select(r => r.boxes.Select(b => b.box1).ToArray())
+            .Concat(tables.ChallengeFirstLevels.firstLevelsDatas.Select(r => r.boxes.Select(b => b.box1).ToArray()));
+        Assert.All(levels, tubes => Assert.All(tubes.SelectMany(t => t).GroupBy(k => k), kind => Assert.Equal(4, kind.Count())));
+    }
+
+    [Fact]
+    public void ReadsEveryNumberedFirstLevelsSheet()
+    {
+        using var content = CopyOfContent();
+        File.Copy(content.Sheet("first_levels_0.csv"), content.Sheet("first_levels_1.csv"));
+        File.WriteAllLines(content.Sheet("first_levels_1.csv"), File.ReadAllLines(content.Sheet("first_levels_1.csv")).Select((l, i) => i == 1 ? "0,2,2,1~1,1~1" : l));
+        File.Copy(content.Sheet("first_levels_0.csv"), content.Sheet("first_levels_3.csv"));
+
+        FirstLevels[] tables = TableLoader.Load(content.Path, new MemoryLog()).FirstLevels;
+
+        Assert.Equal(2, tables.Length);
+        Assert.Equal([1, 1], tables[1].firstLevelsDatas[0].boxes[0].box1);
+    }
+
+    /// <summary>A sheet, the 1-based line to put in place of the file's line, and where the message must point.</summary>
+    public static TheoryData<string, int, string, string> BrokenRows => new()
+    {
+        { "coin_rewards.csv", 2, "2,25", "coin_rewards.csv, row 2, field start_level" },
+        { "coin_rewards.csv", 4, "10,60", "coin_rewards.csv, row 4, field start_level" },
+        { "coin_rewards.csv", 3, "10,lots", "coin_rewards.csv, row 3, field coin" },
+        { "gifts.csv", 2, "3~7~7~18,10", "gifts.csv, row 2, field level_coin_reward" },
+        { "themes.csv", 4, "2,Theme,5,3,2500,Lagoon,theme_lagoon", "themes.csv, row 4, field level_unlock" },
+        { "themes.csv", 4, "7,Theme,15,3,2500,Lagoon,theme_lagoon", "themes.csv, row 4, field theme_id" },
+        { "themes.csv", 9, "203,Tube,10,3,2000,Bubble,tube_bubble", "themes.csv, row 9, field theme_id" },
+        { "themes.csv", 9, "6,Theme,0,5,4000,Aurora,theme_aurora", "themes.csv, row 9, field item_type" },
+        { "themes.csv", 3, "1,Bubble,5,3,2000,Sunset,theme_sunset", "themes.csv, row 3, field item_type" },
+        { "rewards.csv", 3, "-1,Tube", "rewards.csv, row 3, field rate" },
+        { "configs.csv", 3, "goldShopReward,plenty", "configs.csv, row 3, field goldShopReward" },
+        { "first_levels_0.csv", 2, "0,2,3,0~0,0~0", "first_levels_0.csv, row 2, field box1" },
+        { "first_levels_0.csv", 4, "1,3,4,1~2~0~2,0~1~1~1", "first_levels_0.csv, row 4, field box1" },
+        { "first_levels_0.csv", 4, "1,3,2,1~2~0~2,0~1~1~1,2~0~2~0", "first_levels_0.csv, row 4, field total_box" },
+        { "first_levels_0.csv", 4, "1,3,4,1~2~0~2~1,0~1~1,2~0~2~0", "first_levels_0.csv, row 4, field box1" },
+        { "first_levels_0.csv", 4, "1,3,4,1~2~0~2,0~1~1~11,2~0~2~0", "first_levels_0.csv, row 4, field box1" },
+        { "first_levels_0.csv", 1, "empty_box,fill_box,totalBox,box1", "first_levels_0.csv, row 1, field totalBox" },
+        { "challenge_first_levels.csv", 2, "2,3,5,60,1~0~1~0,0~0~1~2", "challenge_first_levels.csv, row 2, field box1" },
+        { "random_levels.csv", 5, "2,5,7,4", "random_levels.csv, row 5, field number_colors" },
+        { "challenge_random_levels.csv", 2, "0,1,1,1,60", "challenge_random_levels.csv, row 2, field number_colors" },
+        { "challenge_random_levels.csv", 3, "0,4,3,4,60", "challenge_random_levels.csv, row 3, field total_box" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRows))]
+    public void RefusesARowTheGameCannotRunOn(string sheet, int line, string text, string place)
+    {
+        using var content = CopyOfContent();
+        string path = content.Sheet(sheet);
+        string[] lines = File.ReadAllLines(path);
+        lines[line - 1] = text;
+        File.WriteAllLines(path, lines);
+
+        var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
+
+        Assert.StartsWith(place + ": ", e.Message);
+        Assert.Equal((sheet, line), (e.Sheet, e.Row));
+    }
+
+    [Theory]
+    [InlineData("coin_rewards.csv", "start_level,coin\r\n\r\n1,25\r\n\r\n\r\n9,30\r\n9,35\r\n", "coin_rewards.csv, row 7, field start_level")]
+    [InlineData("gifts.csv", "level_ins_from_max,level_coin_reward\n10\n", "gifts.csv, row 2, field level_coin_reward")]
+    [InlineData("themes.csv", "theme_id,item_type,level_unlock,number_video,price,name,theme_sprite\n0,Theme\n1,Theme,\"\n4\n\",2\n200,Tube,4\n", "themes.csv, row 6, field level_unlock")]
+    public void NamesTheLineOfTheFile(string sheet, string text, string place)
+    {
+        using var content = CopyOfContent();
+        File.WriteAllText(content.Sheet(sheet), text);
+
+        var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
+
+        Assert.StartsWith(place + ": ", e.Message);
+    }
+
+    [Theory]
+    [InlineData("first_levels_0.csv", 30, "levels 0 to 29 need a row each")]
+    [InlineData("challenge_first_levels.csv", 30, "levels 0 to 29 need a row each")]
+    [InlineData("random_levels.csv", 23, "at least 23 are needed")]
+    [InlineData("challenge_random_levels.csv", 23, "at least 23 are needed")]
+    [InlineData("coin_rewards.csv", 5, "no rows")]
+    [InlineData("rewards.csv", 3, "no rows")]
+    [InlineData("gifts.csv", 1, "no rows")]
+    public void RefusesASheetWithTooFewRows(string sheet, int rows, string problem)
+    {
+        using var content = CopyOfContent();
+        string path = content.Sheet(sheet);
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(rows + 1, lines.Length);
+        File.WriteAllLines(path, lines[..^(sheet.Contains("levels") ? 1 : rows)]);
+
+        var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
+
+        Assert.StartsWith(sheet + ": ", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void RefusesAMissingSheet()
+    {
+        using var content = CopyOfContent();
+        File.Delete(content.Sheet("gifts.csv"));
+
+        var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
+
+        Assert.Equal("gifts.csv", e.Sheet);
+        Assert.Contains("missing", e.Message);
+    }
+
+    [Fact]
+    public void LogsAConfigValueTheSheetLeavesOut()
+    {
+        using var content = CopyOfContent();
+        File.WriteAllLines(content.Sheet("configs.csv"), File.ReadAllLines(content.Sheet("configs.csv")).Where(l => !l.StartsWith("valueGift", StringComparison.Ordinal)));
+        var log = new MemoryLog();
+
+        Configs configs = TableLoader.Load(content.Path, log).Configs;
+
+        Assert.Equal(500, configs.valueGift);
+        Assert.Equal(["[warn] configs.csv: Miss valueGift"], log.Lines);
+    }
+
+    private static ContentCopy CopyOfContent() => new();
+
+    private sealed class ContentCopy : IDisposable
+    {
+        private readonly TempFolder _folder = new();
+
+        public ContentCopy()
+        {
+            string tables = System.IO.Path.Combine(_folder.Path, TableLoader.Folder);
+            Directory.CreateDirectory(tables);
+            foreach (string file in Directory.GetFiles(System.IO.Path.Combine(ShippedContent, TableLoader.Folder)))
+            {
+                File.Copy(file, System.IO.Path.Combine(tables, System.IO.Path.GetFileName(file)));
+            }
+        }
+
+        public string Path => _folder.Path;
+
+        public string Sheet(string name) => System.IO.Path.Combine(_folder.Path, TableLoader.Folder, name);
+
+        public void Dispose() => _folder.Dispose();
+    }
+}
