@@ -35,3 +35,4 @@ using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx =>
 
 game.Run();
 return 0;
+

@@ -134,6 +134,12 @@ internal sealed class VostraneGame : Game
 
         base.Draw(gameTime);
         _framesDrawn++;
+        if (_framesDrawn == 1)
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            _log.Info($"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start");
+        }
+
         if (_options.Frames is int limit && _framesDrawn >= limit)
         {
             Exit();

@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Vostrane.Tests.Window;
+
+/// <summary>The real game program, started under a virtual display of its own, with its log collected.</summary>
+internal sealed class DesktopProgram : IDisposable
+{
+    private readonly Process _display;
+    private readonly Process _game;
+    private readonly ConcurrentQueue<string> _lines = new();
+
+    public DesktopProgram(string dataDir, params string[] extraArgs)
+    {
+        _display = Start("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp" }, null);
+        string? number = _display.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            throw new InvalidOperationException("Xvfb did not report a display");
+        }
+
+        Display = ":" + number.Trim();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
+        var args = new List<string> { ProgramPath, "--data-dir", dataDir };
+        args.AddRange(extraArgs);
+        _game = Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", args, env);
+        _game.ErrorDataReceived += (_, e) => Keep(e.Data);
+        _game.OutputDataReceived += (_, e) => Keep(e.Data);
+        _game.BeginErrorReadLine();
+        _game.BeginOutputReadLine();
+    }
+
+    public string Display { get; }
+
+    public IEnumerable<string> Lines => _lines;
+
+    public int Pid => _game.Id;
+
+    public bool HasExited => _game.HasExited;
+
+    public int ExitCode => _game.ExitCode;
+
+    private static string ProgramPath =>
+        typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
+
+    public bool WaitForLine(string fragment, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (_lines.Any(l => l.Contains(fragment, StringComparison.Ordinal)))
+            {
+                return true;
+            }
+
+            if (_game.HasExited)
+            {
+                return _lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    public string Xdotool(params string[] args)
+    {
+        using Process p = Start("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = Display });
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(20_000) || p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        }
+
+        return output.Trim();
+    }
+
+    public void Signal(string name)
+    {
+        using Process kill = Start("kill", new[] { "-" + name, _game.Id.ToString() }, null);
+        kill.WaitForExit();
+    }
+
+    public bool WaitForExit(TimeSpan timeout) => _game.WaitForExit((int)timeout.TotalMilliseconds);
+
+    public string Log => string.Join('\n', _lines);
+
+    public void Dispose()
+    {
+        foreach (Process p in new[] { _game, _display })
+        {
+            try
+            {
+                if (!p.HasExited)
+                {
+                    p.Kill(entireProcessTree: true);
+                    p.WaitForExit(5000);
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // Already gone.
+            }
+
+            p.Dispose();
+        }
+    }
+
+    private void Keep(string? line)
+    {
+        if (line != null)
+        {
+            _lines.Enqueue(line);
+        }
+    }
+
+    private static Process Start(string file, IEnumerable<string> args, Dictionary<string, string>? env)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        foreach (var pair in env ?? new Dictionary<string, string>())
+        {
+            info.Environment[pair.Key] = pair.Value;
+        }
+
+        return Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+    }
+}
