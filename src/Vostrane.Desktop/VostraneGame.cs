@@ -27,6 +27,8 @@ internal sealed class VostraneGame : Game
     private ButtonState _lastLeft = ButtonState.Released;
     private volatile bool _quitRequested;
     private int _framesDrawn;
+    private long _drawTicks;
+    private long _updateTicks;
 
     public VostraneGame(CommandLine options)
     {
@@ -105,16 +107,19 @@ internal sealed class VostraneGame : Game
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
         }
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadMouse(scene);
         ReadKeys(scene);
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
+        _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     protected override void Draw(GameTime gameTime)
     {
         Scene scene = _scene!;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_options.Screenshot != null)
         {
             EnsureCapture();
@@ -133,6 +138,7 @@ internal sealed class VostraneGame : Game
         }
 
         base.Draw(gameTime);
+        _drawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _framesDrawn++;
         if (_framesDrawn == 1)
         {
@@ -149,6 +155,12 @@ internal sealed class VostraneGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _scene?.Quit();
+        if (_framesDrawn > 0)
+        {
+            double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _framesDrawn;
+            _log.Info($"{_framesDrawn} frames: update {_updateTicks * ms:F2} ms, draw {_drawTicks * ms:F2} ms a frame on average");
+        }
+
         if (_capture != null && _options.Screenshot != null)
         {
             try
