@@ -11,6 +11,8 @@ internal sealed class CommandLine
           --data-dir DIR        keep the player's progress in DIR
                                 (default: $XDG_DATA_HOME/Vostrane or ~/.local/share/Vostrane)
           --frames N            quit cleanly after N drawn frames
+          --remote-config FILE  serve remote-configuration values from FILE, a JSON object
+                                (default: the file named in the settings, if any)
           --screenshot FILE     write the last drawn frame to FILE as a PNG when the game quits
           --size WxH            window size in pixels (default 540x960)
           --seed N              seed the game's random numbers
@@ -20,6 +22,8 @@ internal sealed class CommandLine
     public string? DataDir { get; private set; }
 
     public int? Frames { get; private set; }
+
+    public string? RemoteConfig { get; private set; }
 
     public string? Screenshot { get; private set; }
 
@@ -50,6 +54,9 @@ internal sealed class CommandLine
                     break;
                 case "--frames":
                     result.Frames = PositiveInt(arg, Next());
+                    break;
+                case "--remote-config":
+                    result.RemoteConfig = Next();
                     break;
                 case "--screenshot":
                     result.Screenshot = Next();

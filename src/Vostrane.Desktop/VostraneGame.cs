@@ -57,6 +57,8 @@ internal sealed class VostraneGame : Game
         var calendar = new SystemCalendar();
         var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
+        GameSettings settings = GameSettings.Load(GameSettings.DefaultPath());
         _scene = new Scene(new SceneServices
         {
             Clock = new GameClock { TargetFrameRate = 60 },
@@ -67,7 +69,8 @@ internal sealed class VostraneGame : Game
             Data = data,
             Screen = screen,
             Audio = MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice(),
-            App = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log)),
+            App = app,
+            Services = DesktopPlatform.Create(settings, data, calendar, _log, app, _options.RemoteConfig),
         });
         _log.Info($"Player data in {data.Path}");
 

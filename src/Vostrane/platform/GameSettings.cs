@@ -10,13 +10,25 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
-    private GameSettings(string listFileKey)
+    private GameSettings(string listFileKey, AdNetworkSettings ads, string storePageUrl, string? remoteConfigFile)
     {
         ListFileKey = listFileKey;
+        Ads = ads;
+        StorePageUrl = storePageUrl;
+        RemoteConfigFile = remoteConfigFile;
     }
 
     /// <summary>The scrambling key of the list files; existing files only read back with it.</summary>
     public string ListFileKey { get; }
+
+    /// <summary>The ad network: its application key, name, fill and timings.</summary>
+    public AdNetworkSettings Ads { get; }
+
+    /// <summary>The store's address of the app's page, to which the app's identifier is appended.</summary>
+    public string StorePageUrl { get; }
+
+    /// <summary>The file that plays the remote-configuration server, as a full path; null for a server with no values.</summary>
+    public string? RemoteConfigFile { get; }
 
     /// <summary>The settings file next to the program, in its content folder.</summary>
     public static string DefaultPath() => Path.Combine(AppContext.BaseDirectory, "content", FileName);
@@ -30,7 +42,33 @@ public sealed class GameSettings
         }
 
         using JsonDocument doc = ParseObject(path);
-        return new GameSettings(RequiredString(doc.RootElement, "listFileKey", path));
+        JsonElement root = doc.RootElement;
+        string listFileKey = RequiredString(root, "listFileKey", path);
+        var ads = new AdNetworkSettings
+        {
+            AppKey = RequiredString(root, "adAppKey", path),
+            NetworkName = RequiredString(root, "adNetworkName", path),
+            Fill = RequiredNumber(root, "adFill", path, 0f, 1f),
+            VideoSeconds = RequiredNumber(root, "adVideoSeconds", path, 0f, 600f),
+            LoadSeconds = RequiredNumber(root, "adLoadSeconds", path, 0f, 600f),
+            RetrySeconds = RequiredNumber(root, "adRetrySeconds", path, 0.1f, 3600f),
+            InterstitialCloseSeconds = RequiredNumber(root, "adInterstitialCloseSeconds", path, 0f, 600f),
+        };
+        if (!AdNetworkSettings.IsValidAppKey(ads.AppKey))
+        {
+            throw new InvalidDataException($"The settings file '{path}' has an 'adAppKey' that is not 8 lowercase hexadecimal characters.");
+        }
+
+        string store = RequiredString(root, "storePageUrl", path);
+        if (!Uri.TryCreate(store, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            throw new InvalidDataException($"The settings file '{path}' has a 'storePageUrl' that is not a web address.");
+        }
+
+        string remote = RequiredString(root, "remoteConfigFile", path);
+        // A relative file sits beside the settings file, wherever the program was started from.
+        string? remoteFile = remote.Length == 0 ? null : Path.GetFullPath(remote, Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return new GameSettings(listFileKey, ads, store, remoteFile);
     }
 
     private static JsonDocument ParseObject(string path)
@@ -62,5 +100,20 @@ public sealed class GameSettings
         }
 
         return value.GetString()!;
+    }
+
+    private static float RequiredNumber(JsonElement root, string name, string path, float min, float max)
+    {
+        if (!root.TryGetProperty(name, out JsonElement value) || value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number))
+        {
+            throw new InvalidDataException($"The settings file '{path}' has no number setting '{name}'.");
+        }
+
+        if (number < min || number > max)
+        {
+            throw new InvalidDataException($"The settings file '{path}' has '{name}' = {number}, outside {min} to {max}.");
+        }
+
+        return (float)number;
     }
 }

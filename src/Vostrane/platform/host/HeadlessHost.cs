@@ -33,6 +33,7 @@ public sealed class HeadlessHost : IDisposable
             Screen = new Screen(options.Width, options.Height),
             Audio = Audio,
             App = new AppInfo(options.AppIdentifier, Opener),
+            Services = options.Services,
         });
         options.Build?.Invoke(Scene);
     }
@@ -48,6 +49,8 @@ public sealed class HeadlessHost : IDisposable
     public RecordingAudioDevice Audio { get; }
 
     public RecordingUrlOpener Opener { get; }
+
+    public PlatformServices Services => Scene.Services;
 
     public int Frames => Scene.Clock.FrameCount;
 

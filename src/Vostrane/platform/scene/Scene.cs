@@ -28,6 +28,8 @@ public sealed class Scene
         Routines = new Scheduler(Clock, Log);
         Tweens = new TweenRunner(Clock, Log);
         Pool = new ObjectPool(this);
+        Services = services.Services ?? PlatformServices.Scripted();
+        Services.Attach(this);
         MakeCurrent();
     }
 
@@ -53,6 +55,9 @@ public sealed class Scene
     public IAudioDevice Audio { get; }
 
     public AppInfo App { get; }
+
+    /// <summary>The device services: ads, analytics, remote configuration, notifications, review flow, vibration.</summary>
+    public PlatformServices Services { get; }
 
     public Scheduler Routines { get; }
 
@@ -83,6 +88,7 @@ public sealed class Scene
     {
         MakeCurrent();
         Clock.Advance(seconds);
+        Services.MainThread.Drain(Log);
         Input.Dispatch(this);
         Lifecycle.RunStarts(Log);
         Lifecycle.RunUpdates(Log);

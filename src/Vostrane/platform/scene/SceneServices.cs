@@ -20,4 +20,7 @@ public sealed class SceneServices
     public required IAudioDevice Audio { get; init; }
 
     public required AppInfo App { get; init; }
+
+    /// <summary>The device services (ads, analytics, remote values, notifications, review, vibration); the scriptable stand-ins when not given.</summary>
+    public PlatformServices? Services { get; init; }
 }

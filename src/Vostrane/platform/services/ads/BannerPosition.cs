@@ -1,0 +1,7 @@
+namespace Vostrane.Platform;
+
+public enum BannerPosition
+{
+    Bottom = 0,
+    Top = 1,
+}

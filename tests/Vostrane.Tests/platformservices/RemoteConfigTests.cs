@@ -1,0 +1,155 @@
+using Vostrane.Platform;
+
+namespace Vostrane.Tests.PlatformServicesTests;
+
+public sealed class RemoteConfigTests : IDisposable
+{
+    private static readonly KeyValuePair<string, object>[] Defaults =
+    {
+        new("id_first_levels", 0),
+        new("time_delay_show_inter", 25),
+        new("show_inter_game_end", """{"position":1,"frequency":1,"first_show_level":2}"""),
+        new("PrePopupRateApp", 0),
+    };
+
+    private readonly TempFolder _folder = new();
+    private readonly FixedCalendar _calendar = new(new DateTime(2026, 6, 1, 10, 0, 0));
+    private readonly MemoryLog _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public async Task Server_values_from_the_file_replace_the_defaults_only_once_activated()
+    {
+        string file = ServerFile("""
+            {
+              "time_delay_show_inter": 10,
+              "rules": [{"eventName":"rv_show","paramName":"count","paramValue":"5","comparisonMethod":"="}],
+              "id_first_levels": "1"
+            }
+            """);
+        var rc = new DesktopRemoteConfig(file, _calendar, _log);
+        Assert.Equal(DependencyStatus.Available, await rc.CheckAndFixDependenciesAsync());
+        Assert.Equal(string.Empty, rc.GetValue("PrePopupRateApp"));
+        await rc.SetDefaultsAsync(Defaults);
+
+        await rc.FetchAsync(TimeSpan.Zero);
+        Assert.Equal(RemoteFetchStatus.Success, rc.Info.LastFetchStatus);
+        Assert.Equal("25", rc.GetValue("time_delay_show_inter"));
+
+        Assert.True(await rc.ActivateAsync());
+        Assert.Equal("10", rc.GetValue("time_delay_show_inter"));
+        Assert.Equal("1", rc.GetValue("id_first_levels"));
+        Assert.Equal("0", rc.GetValue("PrePopupRateApp"));
+        Assert.Equal("""{"position":1,"frequency":1,"first_show_level":2}""", rc.GetValue("show_inter_game_end"));
+        Assert.Equal(
+            """[{"eventName":"rv_show","paramName":"count","paramValue":"5","comparisonMethod":"="}]""",
+            rc.GetValue("rules"));
+        Assert.Equal(string.Empty, rc.GetValue("no_such_key"));
+        Assert.False(await rc.ActivateAsync());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"time_delay_show_inter\": ")]
+    [InlineData("[1, 2]")]
+    public async Task A_server_file_that_is_missing_or_unreadable_fails_the_fetch_and_keeps_the_defaults(string? content)
+    {
+        string file = content == null ? Path.Combine(_folder.Path, "absent.json") : ServerFile(content);
+        var rc = new DesktopRemoteConfig(file, _calendar, _log);
+        await rc.SetDefaultsAsync(Defaults);
+
+        Task fetch = rc.FetchAsync(TimeSpan.Zero);
+        await Assert.ThrowsAnyAsync<Exception>(() => fetch);
+
+        Assert.True(fetch.IsFaulted);
+        Assert.Equal((RemoteFetchStatus.Failure, RemoteFetchFailureReason.Error), (rc.Info.LastFetchStatus, rc.Info.FailureReason));
+        Assert.False(await rc.ActivateAsync());
+        Assert.Equal("25", rc.GetValue("time_delay_show_inter"));
+        Assert.True(_log.Contains(file));
+    }
+
+    [Fact]
+    public async Task The_cache_lifetime_decides_whether_the_server_is_asked_again()
+    {
+        string file = ServerFile("""{"PrePopupRateApp": 1}""");
+        var rc = new DesktopRemoteConfig(file, _calendar, _log);
+        await rc.FetchAsync(TimeSpan.Zero);
+        await rc.ActivateAsync();
+        File.WriteAllText(file, """{"PrePopupRateApp": 2}""");
+
+        _calendar.Advance(TimeSpan.FromMinutes(30));
+        await rc.FetchAsync(TimeSpan.FromHours(1));
+        Assert.False(await rc.ActivateAsync());
+        Assert.Equal("1", rc.GetValue("PrePopupRateApp"));
+
+        await rc.FetchAsync(TimeSpan.Zero);
+        Assert.True(await rc.ActivateAsync());
+        Assert.Equal("2", rc.GetValue("PrePopupRateApp"));
+    }
+
+    [Fact]
+    public async Task Without_a_server_file_a_fetch_succeeds_with_no_values()
+    {
+        var rc = new DesktopRemoteConfig(null, _calendar, _log);
+        await rc.SetDefaultsAsync(Defaults);
+
+        await rc.FetchAsync(TimeSpan.Zero);
+        Assert.True(await rc.ActivateAsync());
+
+        Assert.Equal(RemoteFetchStatus.Success, rc.Info.LastFetchStatus);
+        Assert.Equal("25", rc.GetValue("time_delay_show_inter"));
+    }
+
+    [Theory]
+    [InlineData(RemoteFetchOutcome.Success, TaskStatus.RanToCompletion, RemoteFetchStatus.Success, RemoteFetchFailureReason.None, "10")]
+    [InlineData(RemoteFetchOutcome.Cancelled, TaskStatus.Canceled, RemoteFetchStatus.Failure, RemoteFetchFailureReason.Other, "25")]
+    [InlineData(RemoteFetchOutcome.Failed, TaskStatus.Faulted, RemoteFetchStatus.Failure, RemoteFetchFailureReason.Error, "25")]
+    [InlineData(RemoteFetchOutcome.Throttled, TaskStatus.Faulted, RemoteFetchStatus.Failure, RemoteFetchFailureReason.Throttled, "25")]
+    [InlineData(RemoteFetchOutcome.Pending, TaskStatus.RanToCompletion, RemoteFetchStatus.Pending, RemoteFetchFailureReason.None, "25")]
+    public async Task A_scripted_fetch_ends_as_scripted(RemoteFetchOutcome outcome, TaskStatus task, RemoteFetchStatus status, RemoteFetchFailureReason reason, string afterActivation)
+    {
+        var rc = new ScriptedRemoteConfig();
+        rc.ServerValues["time_delay_show_inter"] = "10";
+        await rc.SetDefaultsAsync(Defaults);
+        var until = new DateTime(2026, 6, 1, 11, 0, 0, DateTimeKind.Utc);
+        rc.ScriptFetch(outcome, until);
+
+        Task fetch = rc.FetchAsync(TimeSpan.Zero);
+        await rc.ActivateAsync();
+
+        Assert.Equal(task, fetch.Status);
+        Assert.Equal((status, reason), (rc.Info.LastFetchStatus, rc.Info.FailureReason));
+        Assert.Equal(afterActivation, rc.GetValue("time_delay_show_inter"));
+        Assert.Equal(outcome == RemoteFetchOutcome.Throttled ? until : default, rc.Info.ThrottledEndTime);
+    }
+
+    [Fact]
+    public void Completions_handed_to_the_main_loop_run_inside_the_next_frame_on_the_stepping_thread()
+    {
+        var rc = new ScriptedRemoteConfig { AutoCheckResult = null };
+        using var host = new HeadlessHost(new HeadlessOptions { Services = PlatformServices.Scripted() with { RemoteConfig = rc } });
+        var ran = new List<(DependencyStatus Status, int Thread, int Frame)>();
+        host.Services.MainThread.ContinueOnMainLoop(rc.CheckAndFixDependenciesAsync(), t => ran.Add((t.Result, Environment.CurrentManagedThreadId, host.Frames)));
+
+        host.Step(3);
+        Assert.Empty(ran);
+        int frame = host.Frames;
+        var other = new Thread(() => rc.CompleteDependencyCheck(DependencyStatus.NeedsUpdate));
+        other.Start();
+        other.Join();
+        Assert.True(SpinWait.SpinUntil(() => !host.Services.MainThread.IsEmpty, TimeSpan.FromSeconds(5)));
+        Assert.Empty(ran);
+
+        host.Step();
+
+        Assert.Equal(new[] { (DependencyStatus.NeedsUpdate, Environment.CurrentManagedThreadId, frame + 1) }, ran);
+    }
+
+    private string ServerFile(string json)
+    {
+        string path = Path.Combine(_folder.Path, "remote.json");
+        File.WriteAllText(path, json);
+        return path;
+    }
+}
