@@ -22,14 +22,17 @@ public class TableLoaderTests
         Assert.Equal([100, 150, 200, 250, 300], configs.goldRewards);
         Assert.Equal(25, configs.CoinRewardDatas.GetCoinReward(0));
         Assert.True(configs.GiftDatas.CheckLevelShowGift(2));
-        Assert.Equal([5, 10, 15, 20, 30, 40, 50, 60], configs.ThemeDatas.SortData().Select(d => d.levelUnlock));
-        Assert.Equal("tube_honey", configs.ThemeDatas.GetData(2, ItemType.Tube, 6).themeSprite);
+        Assert.Equal([5, 10, 15, 20, 25, 30, 40, 50, 60, 70, 80, 90, 100, 120], configs.ThemeDatas.SortData().Select(d => d.levelUnlock));
+        Assert.Equal("tube_honey", configs.ThemeDatas.GetData(2, ItemType.Tube, 10).themeSprite);
         Assert.Equal(TypeReward.Coin, tables.RewardDatas.datas[0].typeReward);
         Assert.Equal([100, 301], tables.RewardDatas.datas[0].value);
         Assert.Equal(11, tables.CharactersData.bellies.Length);
 
-        FirstLevelsData guided = Assert.Single(tables.FirstLevels).firstLevelsDatas[0];
-        Assert.Equal(guided.totalBox, guided.boxes.Length);
+        Assert.Equal(2, tables.FirstLevels.Length);
+        Assert.All(tables.FirstLevels, t => Assert.Equal(t.firstLevelsDatas[0].totalBox, t.firstLevelsDatas[0].boxes.Length));
+        Assert.Equal((10, 10), (tables.ShopData.BackgroundDatas.Count, tables.ShopData.TubeDatas.Count));
+        Assert.Equal(("#BDEBFF", "#8FB8D6"), (tables.ShopData.BackgroundDatas[0].topColor, tables.ShopData.TubeDatas[0].lidColor));
+        Assert.Equal([0, 9], tables.ShopData.TubeDatas.Select(t => t.tubeID).Where(id => id is 0 or 9));
         Assert.Equal(30, tables.ChallengeFirstLevels.firstLevelsDatas.Length);
         Assert.All(tables.ChallengeFirstLevels.firstLevelsDatas, row => Assert.True(row.timeValid > 0 && row.boxes.Length == row.fillBox));
         Assert.Equal(23, tables.RandomLevels.randomlevelsDatas.Length);
@@ -37,27 +40,27 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void HandMadeLevelsDealFourOfEachKind()
+    public void HandMadeLevelsDealWholeTubesOfEachKind()
     {
         GameTables tables = TableLoader.Load(ShippedContent, new MemoryLog());
 
-        IEnumerable<int[][]> levels = tables.FirstLevels[0].firstLevelsDatas.Select(r => r.boxes.Select(b => b.box1).ToArray())
+        IEnumerable<int[][]> levels = tables.FirstLevels.SelectMany(t => t.firstLevelsDatas).Select(r => r.boxes.Select(b => b.box1).ToArray())
             .Concat(tables.ChallengeFirstLevels.firstLevelsDatas.Select(r => r.boxes.Select(b => b.box1).ToArray()));
-        Assert.All(levels, tubes => Assert.All(tubes.SelectMany(t => t).GroupBy(k => k), kind => Assert.Equal(4, kind.Count())));
+        Assert.All(levels, tubes => Assert.All(tubes.SelectMany(t => t).GroupBy(k => k), kind => Assert.Equal(0, kind.Count() % 4)));
     }
 
     [Fact]
     public void ReadsEveryNumberedFirstLevelsSheet()
     {
         using var content = CopyOfContent();
-        File.Copy(content.Sheet("first_levels_0.csv"), content.Sheet("first_levels_1.csv"));
-        File.WriteAllLines(content.Sheet("first_levels_1.csv"), File.ReadAllLines(content.Sheet("first_levels_1.csv")).Select((l, i) => i == 1 ? "0,2,2,1~1,1~1" : l));
-        File.Copy(content.Sheet("first_levels_0.csv"), content.Sheet("first_levels_3.csv"));
+        File.Copy(content.Sheet("first_levels_0.csv"), content.Sheet("first_levels_2.csv"));
+        File.WriteAllLines(content.Sheet("first_levels_2.csv"), File.ReadAllLines(content.Sheet("first_levels_2.csv")).Select((l, i) => i == 1 ? "0,2,2,1~1,1~1" : l));
+        File.Copy(content.Sheet("first_levels_0.csv"), content.Sheet("first_levels_4.csv"));
 
         FirstLevels[] tables = TableLoader.Load(content.Path, new MemoryLog()).FirstLevels;
 
-        Assert.Equal(2, tables.Length);
-        Assert.Equal([1, 1], tables[1].firstLevelsDatas[0].boxes[0].box1);
+        Assert.Equal(3, tables.Length);
+        Assert.Equal([1, 1], tables[2].firstLevelsDatas[0].boxes[0].box1);
     }
 
     /// <summary>A sheet, the 1-based line to put in place of the file's line, and where the message must point.</summary>
@@ -70,7 +73,7 @@ public class TableLoaderTests
         { "themes.csv", 4, "2,Theme,5,3,2500,Lagoon,theme_lagoon", "themes.csv, row 4, field level_unlock" },
         { "themes.csv", 4, "7,Theme,15,3,2500,Lagoon,theme_lagoon", "themes.csv, row 4, field theme_id" },
         { "themes.csv", 9, "203,Tube,10,3,2000,Bubble,tube_bubble", "themes.csv, row 9, field theme_id" },
-        { "themes.csv", 9, "6,Theme,0,5,4000,Aurora,theme_aurora", "themes.csv, row 9, field item_type" },
+        { "themes.csv", 13, "10,Theme,0,5,4000,Aurora,theme_aurora", "themes.csv, row 13, field item_type" },
         { "themes.csv", 3, "1,Bubble,5,3,2000,Sunset,theme_sunset", "themes.csv, row 3, field item_type" },
         { "rewards.csv", 3, "-1,Tube", "rewards.csv, row 3, field rate" },
         { "configs.csv", 3, "goldShopReward,plenty", "configs.csv, row 3, field goldShopReward" },
@@ -82,7 +85,10 @@ public class TableLoaderTests
         { "first_levels_0.csv", 1, "empty_box,fill_box,totalBox,box1", "first_levels_0.csv, row 1, field totalBox" },
         { "challenge_first_levels.csv", 2, "2,3,5,60,1~0~1~0,0~0~1~2", "challenge_first_levels.csv, row 2, field box1" },
         { "random_levels.csv", 5, "2,5,7,4", "random_levels.csv, row 5, field number_colors" },
-        { "challenge_random_levels.csv", 2, "0,1,1,1,60", "challenge_random_levels.csv, row 2, field number_colors" },
+        { "challenge_random_levels.csv", 2, "0,1,2,1,60", "challenge_random_levels.csv, row 2, field number_colors" },
+        { "random_levels.csv", 3, "0,9,9,9", "random_levels.csv, row 3, field total_box" },
+        { "shop_backgrounds.csv", 4, "2,#12345,#FFFFFF", "shop_backgrounds.csv, row 4, field top_color" },
+        { "shop_tubes.csv", 2, "0,#E8F6FF,blue", "shop_tubes.csv, row 2, field lid_color" },
         { "challenge_random_levels.csv", 3, "0,4,3,4,60", "challenge_random_levels.csv, row 3, field total_box" },
     };
 
@@ -131,6 +137,30 @@ public class TableLoaderTests
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(rows + 1, lines.Length);
         File.WriteAllLines(path, lines[..^(sheet.Contains("levels") ? 1 : rows)]);
+
+        var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
+
+        Assert.StartsWith(sheet + ": ", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    /// <summary>A sheet, how to break it as a whole, and what the message must say.</summary>
+    public static TheoryData<string, Func<string[], string[]>, string> BrokenSheets => new()
+    {
+        { "characters.csv", l => [l[0], l[1], l[2].Replace("~foot_10", "", StringComparison.Ordinal)], "11 bellies but 10 foots" },
+        { "characters.csv", l => [.. l.Select(x => x.Replace("~belly_10", "", StringComparison.Ordinal).Replace("~foot_10", "", StringComparison.Ordinal))], "sprites for 10 kinds; generated levels deal 11" },
+        { "shop_tubes.csv", l => l[..^1], "9 tube skins, but themes.csv has 10 rows of item type Tube" },
+        { "shop_backgrounds.csv", l => [l[0]], "no backgrounds" },
+        { "themes.csv", l => [l[0], .. l.Skip(1).Select(x => string.Join(',', x.Split(',').Select((c, i) => i == 2 ? "0" : c)))], "no row has a level_unlock above 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSheets))]
+    public void RefusesASheetTheShopOrTheLevelsCannotUse(string sheet, Func<string[], string[]> breakIt, string problem)
+    {
+        using var content = CopyOfContent();
+        string path = content.Sheet(sheet);
+        File.WriteAllLines(path, breakIt(File.ReadAllLines(path)));
 
         var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
 

@@ -1,4 +1,5 @@
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Screens;
 
 namespace Vostrane.Tables;
 
@@ -20,4 +21,7 @@ public sealed class GameTables
     public required ChallengeFirstLevels ChallengeFirstLevels { get; init; }
 
     public required ChallengeRandomLevels ChallengeRandomLevels { get; init; }
+
+    /// <summary>The shop's backgrounds and tube skins, in theme-table order; the sprites are filled by the scene setup.</summary>
+    public required ShopData ShopData { get; init; }
 }

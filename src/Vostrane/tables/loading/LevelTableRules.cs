@@ -9,8 +9,27 @@ internal static class LevelTableRules
     /// <summary>Levels 30 to 49 use rows 0 to 19, and rows 20 to 22 take turns after that.</summary>
     public const int RandomLevelCount = 23;
 
+    /// <summary>Kinds the generator deals, cycling: the board's maxColor. Each needs its sprites.</summary>
+    public const int GeneratedKinds = 11;
+
     // The drop rule only holds together for this capacity.
     private const int TubeCapacity = 4;
+
+    /// <summary>One belly and one foot sprite per kind; returns the number of kinds with sprites.</summary>
+    public static int CheckCharacters(Sheet sheet, CharactersData characters)
+    {
+        if (characters.bellies.Length != characters.foots.Length)
+        {
+            throw sheet.FailSheet($"{characters.bellies.Length} bellies but {characters.foots.Length} foots; each kind needs one of each");
+        }
+
+        if (characters.bellies.Length < GeneratedKinds)
+        {
+            throw sheet.FailSheet($"sprites for {characters.bellies.Length} kinds; generated levels deal {GeneratedKinds}");
+        }
+
+        return characters.bellies.Length;
+    }
 
     /// <param name="allTubesOfLevel0">Normal mode fills every tube of level 0 from its row.</param>
     /// <param name="kinds">Character kinds that have sprites.</param>
@@ -54,6 +73,12 @@ internal static class LevelTableRules
             if (row.NumberColors != row.FillBox)
             {
                 throw sheet.Fail(i, "number_colors", $"{row.NumberColors} kinds must equal fill_box {row.FillBox}");
+            }
+
+            if (row.TotalBox == row.FillBox)
+            {
+                // Every tube full and none complete: there is no move at all.
+                throw sheet.Fail(i, "total_box", $"{row.TotalBox} tubes, all of them filled; a dealt level needs an empty tube to be winnable");
             }
 
             if (row.NumberColors < 2)

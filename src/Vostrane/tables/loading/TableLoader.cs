@@ -1,5 +1,7 @@
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
 using Vostrane.Platform;
+using Vostrane.Screens;
 
 namespace Vostrane.Tables;
 
@@ -17,18 +19,50 @@ public static class TableLoader
     public static GameTables Load(string contentFolder, ILog log)
     {
         string folder = Path.Combine(contentFolder, Folder);
-        CharactersData characters = Sheet.Read(folder, "characters.csv").IdValue<CharactersData>(log);
-        int kinds = Math.Min(characters.bellies.Length, characters.foots.Length);
+        Sheet characterSheet = Sheet.Read(folder, "characters.csv");
+        CharactersData characters = characterSheet.IdValue<CharactersData>(log);
+        int kinds = LevelTableRules.CheckCharacters(characterSheet, characters);
+        Configs configs = LoadConfigs(folder, log);
         return new GameTables
         {
-            Configs = LoadConfigs(folder, log),
+            Configs = configs,
             RewardDatas = LoadRewards(folder),
             CharactersData = characters,
             FirstLevels = LoadFirstLevels(folder, kinds),
             RandomLevels = new RandomLevels { randomlevelsDatas = LoadRandomLevels<RandomLevelsData>(folder, "random_levels.csv", r => (r.fillBox, r.totalBox, r.numberColors)) },
             ChallengeFirstLevels = LoadChallengeFirstLevels(folder, kinds),
             ChallengeRandomLevels = new ChallengeRandomLevels { randomlevelsDatas = LoadRandomLevels<ChallengeRandomLevelsData>(folder, "challenge_random_levels.csv", r => (r.fillBox, r.totalBox, r.numberColors)) },
+            ShopData = LoadShop(folder, configs.ThemeDatas.datas),
         };
+    }
+
+    /// <summary>The shop's items; their pictures are painted later, by index.</summary>
+    private static ShopData LoadShop(string folder, ThemeDatas.Data[] themes)
+    {
+        Sheet backgroundSheet = Sheet.Read(folder, "shop_backgrounds.csv");
+        ShopBackgroundRow[] backgrounds = backgroundSheet.Table<ShopBackgroundRow>();
+        ShopTableRules.CheckCount(backgroundSheet, backgrounds.Length, themes, ItemType.Theme, "backgrounds");
+        var shop = new ShopData();
+        for (int i = 0; i < backgrounds.Length; i++)
+        {
+            ShopBackgroundRow row = backgrounds[i];
+            ShopTableRules.CheckColor(backgroundSheet, i, "top_color", row.topColor);
+            ShopTableRules.CheckColor(backgroundSheet, i, "bottom_color", row.bottomColor);
+            shop.BackgroundDatas.Add(new BackgroundData { bgID = row.bgId, topColor = row.topColor, bottomColor = row.bottomColor });
+        }
+
+        Sheet tubeSheet = Sheet.Read(folder, "shop_tubes.csv");
+        ShopTubeRow[] tubes = tubeSheet.Table<ShopTubeRow>();
+        ShopTableRules.CheckCount(tubeSheet, tubes.Length, themes, ItemType.Tube, "tube skins");
+        for (int i = 0; i < tubes.Length; i++)
+        {
+            ShopTubeRow row = tubes[i];
+            ShopTableRules.CheckColor(tubeSheet, i, "glass_color", row.glassColor);
+            ShopTableRules.CheckColor(tubeSheet, i, "lid_color", row.lidColor);
+            shop.TubeDatas.Add(new TubeData { tubeID = row.tubeId, glassColor = row.glassColor, lidColor = row.lidColor });
+        }
+
+        return shop;
     }
 
     private static Configs LoadConfigs(string folder, ILog log)

@@ -1,0 +1,424 @@
+using System.Globalization;
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Puzzle;
+using Vostrane.Screens;
+using Vostrane.Services;
+using Vostrane.Tables;
+
+namespace Vostrane.Profile;
+
+/// <summary>
+/// The player profile and the holder of the game's configured data. Every persisted value is
+/// written to the store (or its list file) the moment it changes.
+/// </summary>
+public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
+{
+    /// <summary>Levels below this of each mode are hand-made; from it on they are generated.</summary>
+    public const int FirstLevelCount = 30;
+
+    // Configured references, set by the scene setup and never written by the game.
+
+    /// <summary>The save record; never assigned, so the stored record is the empty text.</summary>
+    public DataCreatePlayer? dataCreatePlayer;
+    public FirstLevels[] firstLevelsData = [];
+    public RandomLevels randomLevelsData = new();
+    public CharactersData charactersData = new();
+    public Configs Configs = new();
+    public ShopData ShopData = new();
+    public ChallengeFirstLevels ChallengeFirstLevels = new();
+    public ChallengeRandomLevels ChallengeRandomLevels = new();
+
+    private int level;
+    private LevelState _levelState;
+    private bool isOnSound;
+    private bool isOnVibrate;
+    private bool isRate;
+    private int gold;
+    private int challengeLevel;
+    private int backgroundSeleced;
+    private int tubeSelected;
+    private List<ItemState> backgroundStates = new();
+    private List<ItemState> tubeStates = new();
+    private int _timeWaitOnline;
+    private int priceBackground;
+    private int priceTube;
+    private GameMode _gameMode;
+    private bool isChallengeUnlocked;
+    private bool isClickOnChallenge;
+    private float rewardBonuspercent;
+    private int idFirstLevel;
+    private bool isGiftRewarded;
+    private List<ThemeDatas.Data> themeDatas = new();
+    private int idThemeReward;
+    private List<int> videoCountTube = new();
+    private List<int> videoCountTheme = new();
+    private int bannerCount;
+    private int rvCount;
+    private int fsCount;
+    internal int currentIdSelected;
+    private ThemeDatas.Data dataTrial;
+    private bool isTrying;
+    private Routine? onlineCt;
+    private bool _isOnline;
+
+    // The bad index last reported, so a level load per frame does not flood the log.
+    private int? _reportedBadFirstLevel;
+
+    /// <summary>The level of the current mode, counted from 0.</summary>
+    public int Level
+    {
+        get => _gameMode == GameMode.Challenge ? challengeLevel : level;
+        set
+        {
+            if (_gameMode == GameMode.Challenge)
+            {
+                challengeLevel = value;
+                Scene.Store.SetInt(Fixed.CHALLENGE_LEVEL, challengeLevel);
+                if (challengeLevel >= FirstLevelCount)
+                {
+                    _levelState = LevelState.RandomLevels;
+                }
+
+                Tracker?.SetProperty_LevelChallenge(challengeLevel + 1);
+                SetSdkProperty("user_level_challenge", challengeLevel + 1);
+            }
+            else
+            {
+                level = value;
+                Scene.Store.SetInt(Fixed.LEVEL, level);
+                if (level >= FirstLevelCount)
+                {
+                    _levelState = LevelState.RandomLevels;
+                }
+
+                SetSdkProperty("user_level", level + 1);
+                Tracker?.SetProperty_Level(level + 1);
+            }
+        }
+    }
+
+    public LevelState LevelState
+    {
+        get => _levelState;
+        set => _levelState = value;
+    }
+
+    public bool IsOnSound
+    {
+        get => isOnSound;
+        set
+        {
+            isOnSound = value;
+            StoreFlag(Fixed.IS_ON_SOUND, value);
+        }
+    }
+
+    public bool IsOnVibrate
+    {
+        get => isOnVibrate;
+        set
+        {
+            isOnVibrate = value;
+            StoreFlag(Fixed.IS_ON_VIBRATE, value);
+        }
+    }
+
+    public bool IsRate
+    {
+        get => isRate;
+        set
+        {
+            isRate = value;
+            StoreFlag(Fixed.IS_RATE, value);
+        }
+    }
+
+    public int Gold
+    {
+        get => gold;
+        set
+        {
+            gold = value;
+            Scene.Store.SetInt(Fixed.GOLD, gold);
+            SetSdkProperty("gold", gold);
+        }
+    }
+
+    public int ChallengeLevel
+    {
+        get => challengeLevel;
+        set
+        {
+            challengeLevel = value;
+            Scene.Store.SetInt(Fixed.CHALLENGE_LEVEL, challengeLevel);
+        }
+    }
+
+    /// <summary>Index in <see cref="ShopData.BackgroundDatas"/>; the board background follows a frame later.</summary>
+    public int BackgroundSelected
+    {
+        get => backgroundSeleced;
+        set
+        {
+            backgroundSeleced = value;
+            Scene.Store.SetInt(Fixed.BACKGROUND_SELECTED, backgroundSeleced);
+            this.StartDelayMethod(0f, RefreshBackground);
+        }
+    }
+
+    /// <summary>Index in <see cref="ShopData.TubeDatas"/>; the tubes on the board are re-skinned a frame later.</summary>
+    public int TubeSelected
+    {
+        get => tubeSelected;
+        set
+        {
+            tubeSelected = value;
+            Scene.Store.SetInt(Fixed.TUBE_SELECTED, tubeSelected);
+            this.StartDelayMethod(0f, RefreshTubes);
+        }
+    }
+
+    public List<ItemState> BackgroundStates
+    {
+        get => backgroundStates;
+        set
+        {
+            backgroundStates = value;
+            EncryptHelper.SaveList(Scene.Data, Fixed.BACKGROUND_STATE, backgroundStates);
+        }
+    }
+
+    public List<ItemState> TubeStates
+    {
+        get => tubeStates;
+        set
+        {
+            tubeStates = value;
+            EncryptHelper.SaveList(Scene.Data, Fixed.TUBE_STATE, tubeStates);
+        }
+    }
+
+    /// <summary>Seconds left until the online reward is ready; below 0 it already was.</summary>
+    public int TimeWaitOnline
+    {
+        get => _timeWaitOnline;
+        set
+        {
+            _timeWaitOnline = value;
+            Scene.Store.SetInt(Fixed.TIME_WAIT_ONLINE, _timeWaitOnline);
+        }
+    }
+
+    public int PriceBackground
+    {
+        get => priceBackground;
+        set
+        {
+            priceBackground = value;
+            Scene.Store.SetInt(Fixed.PRICE_BACKGROUND, priceBackground);
+        }
+    }
+
+    public int PriceTube
+    {
+        get => priceTube;
+        set
+        {
+            priceTube = value;
+            Scene.Store.SetInt(Fixed.PRICE_TUBE, priceTube);
+        }
+    }
+
+    /// <summary>Not stored: every run starts in normal mode. Switching reloads the level of the new mode at once.</summary>
+    public GameMode GameMode
+    {
+        get => _gameMode;
+        set
+        {
+            _gameMode = value;
+            _levelState = Level >= FirstLevelCount ? LevelState.RandomLevels : LevelState.FirstLevels;
+            LoadLevelOfMode();
+        }
+    }
+
+    public bool IsChallengeUnlocked
+    {
+        get => isChallengeUnlocked;
+        set
+        {
+            isChallengeUnlocked = value;
+            StoreFlag(Fixed.IS_CHALLENGE_UNLOCKED, value);
+        }
+    }
+
+    public bool IsClickOnChallenge
+    {
+        get => isClickOnChallenge;
+        set
+        {
+            isClickOnChallenge = value;
+            StoreFlag(Fixed.IS_CLICK_ON_CHALLENGE, value);
+        }
+    }
+
+    public float RewardBonusPercent
+    {
+        get => rewardBonuspercent;
+        set
+        {
+            rewardBonuspercent = value;
+            Scene.Store.SetFloat(Fixed.REWARD_BONUS_PERCENT, rewardBonuspercent);
+        }
+    }
+
+    /// <summary>Which first-levels table serves; set from remote configuration.</summary>
+    public int IdFirstLevel
+    {
+        get => idFirstLevel;
+        set
+        {
+            idFirstLevel = value;
+            Scene.Store.SetInt(Fixed.ID_FIRST_LEVEL, idFirstLevel);
+        }
+    }
+
+    public bool IsGiftRewarded
+    {
+        get => isGiftRewarded;
+        set
+        {
+            isGiftRewarded = value;
+            StoreFlag(Fixed.IS_GIFT_REWARDED, value);
+        }
+    }
+
+    /// <summary>Index in the sorted level-gift themes of the next gift.</summary>
+    public int IdThemeReward
+    {
+        get => idThemeReward;
+        set
+        {
+            idThemeReward = value;
+            Scene.Store.SetInt(Fixed.ID_THEME_REWARD, idThemeReward);
+        }
+    }
+
+    public List<int> VideoCountTube
+    {
+        get => videoCountTube;
+        set
+        {
+            videoCountTube = value;
+            EncryptHelper.SaveList(Scene.Data, Fixed.VIDEO_COUNT_TUBE, videoCountTube);
+        }
+    }
+
+    public List<int> VideoCountTheme
+    {
+        get => videoCountTheme;
+        set
+        {
+            videoCountTheme = value;
+            EncryptHelper.SaveList(Scene.Data, Fixed.VIDEO_COUNT_THEME, videoCountTheme);
+        }
+    }
+
+    /// <summary>Banners loaded over the app's whole life.</summary>
+    public int BannerCount
+    {
+        get => bannerCount;
+        set
+        {
+            bannerCount = value;
+            Scene.Store.SetInt(Fixed.BANNER_COUNT, bannerCount);
+        }
+    }
+
+    /// <summary>Rewarded videos completed over the app's whole life.</summary>
+    public int RvCount
+    {
+        get => rvCount;
+        set
+        {
+            rvCount = value;
+            Scene.Store.SetInt(Fixed.RV_COUNT, rvCount);
+        }
+    }
+
+    /// <summary>Interstitials shown over the app's whole life.</summary>
+    public int FsCount
+    {
+        get => fsCount;
+        set
+        {
+            fsCount = value;
+            Scene.Store.SetInt(Fixed.FS_COUNT, fsCount);
+        }
+    }
+
+    /// <summary>The theme being tried; not stored.</summary>
+    public ThemeDatas.Data DataTrial
+    {
+        get => dataTrial;
+        set => dataTrial = value;
+    }
+
+    /// <summary>A trial theme is in use; not stored.</summary>
+    public bool IsTrying
+    {
+        get => isTrying;
+        set => isTrying = value;
+    }
+
+    /// <summary>The online reward is ready.</summary>
+    public bool IsOnline => _isOnline;
+
+    public bool IsEditor => Scene.App.IsEditor;
+
+    /// <summary>The level-gift themes, by unlock level.</summary>
+    public IReadOnlyList<ThemeDatas.Data> ThemeDatas => themeDatas;
+
+    public RandomLevels RandomLevelsData => randomLevelsData;
+
+    public CharactersData CharactersData => charactersData;
+
+    /// <summary>
+    /// The first-levels table in use: element <see cref="IdFirstLevel"/>. An index that names no
+    /// table (it comes from remote configuration unchecked) falls back to the first table.
+    /// </summary>
+    public FirstLevels FirstLevelsData
+    {
+        get
+        {
+            if (idFirstLevel >= 0 && idFirstLevel < firstLevelsData.Length)
+            {
+                return firstLevelsData[idFirstLevel];
+            }
+
+            if (_reportedBadFirstLevel != idFirstLevel)
+            {
+                _reportedBadFirstLevel = idFirstLevel;
+                Scene.Log.Warning($"Id first level {idFirstLevel} names no first-levels table (there are {firstLevelsData.Length}); table 0 serves.");
+            }
+
+            return firstLevelsData[0];
+        }
+    }
+
+    private static FirebaseTrackingBase? Tracker => BaseTracking.Instance?.firebase;
+
+    private static void SetSdkProperty(string name, int value) =>
+        BaseTracking.Instance?.Sdk.SetUserProperty(name, value.ToString(CultureInfo.InvariantCulture));
+
+    private void StoreFlag(string key, bool value) => Scene.Store.SetInt(key, value ? 1 : 0);
+
+    private bool ReadFlag(string key) => Scene.Store.GetInt(key, 0) == 1;
+
+    private static void RefreshBackground() => UI.Ins?.BackGroundController?.LoadBackground();
+
+    private static void RefreshTubes() => GamePlayController.Ins?.GraphicController?.SetUpSpriteBoxes();
+
+    private static void LoadLevelOfMode() => GameController.Ins?.LoadLevel();
+}

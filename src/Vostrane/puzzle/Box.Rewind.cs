@@ -1,0 +1,51 @@
+namespace Vostrane.Puzzle;
+
+public sealed partial class Box
+{
+    /// <summary>Undo, on the tube the characters went to: reopen it and take its top characters as the run to move back.</summary>
+    public void SelectRewindImposters(int number)
+    {
+        GamePlayController? board = GamePlayController.Ins;
+        if (board == null)
+        {
+            return;
+        }
+
+        if (_boxState == BoxState.Locked)
+        {
+            _boxState = BoxState.Normal;
+            _boxAnimation.Play(PRE_TUBE_LID_IDLE);
+            board.NumberMatch -= 1;
+        }
+
+        board.currentImposter = new Queue<Imposter>();
+        board.currentBox = this;
+        int i = 0;
+        foreach (Imposter imposter in imposters)
+        {
+            if (i++ == number)
+            {
+                break;
+            }
+
+            board.currentImposter.Enqueue(imposter);
+        }
+    }
+
+    /// <summary>Undo, on the tube the characters came from: fly the run back in.</summary>
+    public void PushRewindImposters()
+    {
+        GamePlayController? board = GamePlayController.Ins;
+        if (board == null || board.currentBox == null)
+        {
+            return;
+        }
+
+        int k = board.currentImposter.Count;
+        board.currentBox.GetImposterPeeked(k);
+        for (int i = 0; i < k; i++)
+        {
+            FlyIn(board.currentImposter.Dequeue());
+        }
+    }
+}

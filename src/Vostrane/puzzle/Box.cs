@@ -1,0 +1,210 @@
+using System.Numerics;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Screens;
+using Vostrane.Services;
+
+namespace Vostrane.Puzzle;
+
+/// <summary>One tube: a stack of characters, the touch that moves them, and the lid that closes it.</summary>
+public sealed partial class Box : Component
+{
+    public const string PRE_TUBE_RED_WARNING = "TubeRedWarning";
+    public const string PRE_TUBE_RED_IDLE = "TubeRedIdle";
+    public const string PRE_TUBE_LID_LOCK = "TubeLidLock";
+    public const string PRE_TUBE_LID_IDLE = "TubeLidIdle";
+
+    /// <summary>Milliseconds of the one short vibration a tube may ask for.</summary>
+    public const int VibrateMilliseconds = 100;
+
+    public BoxState _boxState;
+
+    /// <summary>The slot points, bottom slot first; at least as many as a tube holds.</summary>
+    public List<Transform> targets = new();
+
+    /// <summary>The template of the tube's characters.</summary>
+    public Prefab _imposter = null!;
+
+    public GameObject? selected;
+
+    /// <summary>The tube's characters; the top of the stack is the top of the tube.</summary>
+    public Stack<Imposter> imposters = new();
+
+    /// <summary>The point above the mouth through which characters leave and enter.</summary>
+    public Transform topBox = null!;
+
+    /// <summary>Plays "TubeRedIdle" and "TubeRedWarning".</summary>
+    public Animation _animation = null!;
+
+    /// <summary>Plays "TubeLidIdle" and "TubeLidLock".</summary>
+    public Animation _boxAnimation = null!;
+
+    public Transform? posFX;
+
+    public Prefab? FireWorkFX;
+
+    /// <summary>The pointing hand of the guided level.</summary>
+    public GameObject? hand;
+
+    public SpriteRenderer? boxSr;
+
+    public SpriteRenderer? lidSr;
+
+    private bool isSelected;
+    private bool isSuggesting;
+    private Vector3 _templateScale = Vector3.One;
+    private Action? _reload;
+
+    public bool IsSelected
+    {
+        get => isSelected;
+        set
+        {
+            isSelected = value;
+            selected?.SetActive(value);
+        }
+    }
+
+    public bool IsSuggesting
+    {
+        get => isSuggesting;
+        set
+        {
+            isSuggesting = value;
+            hand?.SetActive(value);
+        }
+    }
+
+    public int Count => imposters.Count;
+
+    /// <summary>Fills the tube: the top of <paramref name="stack"/> becomes the bottom character.</summary>
+    public void SetUp(Stack<int> stack)
+    {
+        SetUpSriptes();
+        Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
+        _boxState = BoxState.Normal;
+        IsSuggesting = false;
+        _boxAnimation.Play(PRE_TUBE_LID_IDLE);
+        _animation.Play(PRE_TUBE_RED_IDLE);
+        imposters = new Stack<Imposter>();
+        int i = 0;
+        foreach (int kind in stack)
+        {
+            Imposter imposter = Scene.Pool.Spawn<Imposter>(_imposter, targets[i].Position);
+            imposter.SetUp(kind);
+            imposter.Toptarget = topBox.Position;
+            imposters.Push(imposter);
+            i++;
+        }
+
+        ReLoadImposters();
+    }
+
+    /// <summary>Puts the selected tube skin on the tube.</summary>
+    public void SetUpSriptes()
+    {
+        GameManager? profile = GameManager.Instance;
+        if (profile == null || profile.ShopData.TubeDatas.Count == 0)
+        {
+            return;
+        }
+
+        // A skin whose pictures are not painted yet leaves the template's pictures showing.
+        TubeData skin = profile.ShopData.TubeDatas[profile.TubeSelected];
+        if (boxSr != null && skin.tube != null)
+        {
+            boxSr.Sprite = skin.tube;
+        }
+
+        if (lidSr != null && skin.tubeLid != null)
+        {
+            lidSr.Sprite = skin.tubeLid;
+        }
+    }
+
+    /// <summary>Draws the characters as one stacked body: a head on top, feet at the bottom, bellies between.</summary>
+    public void ReLoadImposters()
+    {
+        int n = imposters.Count;
+        if (n == 0)
+        {
+            return;
+        }
+
+        if (n == 1)
+        {
+            imposters.Peek().ShapeState = ShapeState.Body;
+            return;
+        }
+
+        int i = 0;
+        foreach (Imposter imposter in imposters)
+        {
+            imposter.ShapeState = i == 0 ? ShapeState.Head : i == n - 1 ? ShapeState.Foot : ShapeState.Belly;
+            i++;
+        }
+    }
+
+    /// <summary>Removes characters from the top (0: as many as the lifted run holds) and redraws the rest.</summary>
+    public void GetImposterPeeked(int number)
+    {
+        if (number == 0)
+        {
+            number = GamePlayController.Ins?.currentImposter.Count ?? 0;
+        }
+
+        for (int i = 0; i < number && imposters.Count > 0; i++)
+        {
+            imposters.Pop();
+        }
+
+        ReLoadImposters();
+    }
+
+    /// <summary>After the tube moved sideways, brings its characters along at their heights.</summary>
+    public void ResetPosImposters()
+    {
+        float x = Transform.Position.X;
+        Vector3 top = topBox.Position;
+        foreach (Imposter imposter in imposters)
+        {
+            imposter.Transform.Position = imposter.Transform.Position with { X = x };
+            imposter.Toptarget = top;
+        }
+    }
+
+    public void ShowFireWork()
+    {
+        AudioManager.Ins?.PlaySound(SoundType.Resolve);
+        if (FireWorkFX == null)
+        {
+            return;
+        }
+
+        GameObject fx = Scene.Pool.Spawn(FireWorkFX, posFX?.Position ?? Transform.Position, Quaternion.Identity);
+        Scene.Pool.Despawn(fx, 1f);
+    }
+
+    public void PlayVibrate()
+    {
+        if (GameManager.Instance?.IsOnVibrate == true)
+        {
+            Vibration.Vibrate(Scene.Log, VibrateMilliseconds);
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        _templateScale = Transform.LocalScale;
+        _reload = ReLoadImposters;
+    }
+
+    /// <summary>Takes a character in at the next free slot; it flies there from where it is.</summary>
+    private void FlyIn(Imposter imposter)
+    {
+        int c = imposters.Count;
+        imposter.MoveTotarget(0.1f + 0.1f * c, topBox.Position, targets[c].Position, _reload, 0.25f);
+        imposters.Push(imposter);
+        imposter.Toptarget = topBox.Position;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Screens;
+using Vostrane.Services;
+
+namespace Vostrane.Puzzle;
+
+/// <summary>The game scene's controller: starts the scene, loads levels and runs the win sequence.</summary>
+public sealed partial class GameController : Component
+{
+    /// <summary>Seconds from the win to its popups.</summary>
+    public const float AfterWinDelay = 3f;
+
+    public GamePlayController gamePlayController = null!;
+
+    /// <summary>Every character adds its stop-flight action here when it is set up; a level load runs it.</summary>
+    public Action? StopAllSequence;
+
+    /// <summary>The screen-shape factor in all three axes.</summary>
+    public Vector3 SCALE_SIZE_SCREEN = Vector3.One;
+
+    public float ratio = 1f;
+
+    /// <summary>Levels won since the scene started; read and reset by the interstitial pacing.</summary>
+    public int countGame;
+
+    public static GameController? Ins => Scene.Current?.Instances.Get<GameController>();
+
+    /// <summary>Loads the current level of the current mode from scratch.</summary>
+    public void LoadLevel()
+    {
+        // Flights still running would otherwise move pooled characters of the next board.
+        StopAllSequence?.Invoke();
+        GameStates? states = GameStates.Ins;
+        if (states != null)
+        {
+            states.gameState = GameState.Playing;
+        }
+
+        gamePlayController.LoadLevel();
+        UI? ui = UI.Ins;
+        if (ui != null)
+        {
+            ui.GamePlay.LoadLevel();
+            ui.BackGroundController.LoadBackground();
+            ui.GamePlay.ActiveAddTube = true;
+        }
+
+        TrackingHelper.ResetDataLevel();
+    }
+
+    /// <summary>The screen-shape factor (1 for a 9:16 portrait safe area) and the row heights that follow from it.</summary>
+    public void GetRatio()
+    {
+        Rect safe = Scene.Screen.SafeArea;
+        ratio = safe.Width / safe.Height / 0.5625f;
+        SCALE_SIZE_SCREEN = new Vector3(ratio, ratio, ratio);
+        UI.Ins?.BackGroundController.GetPosBackground();
+    }
+
+    protected internal override void Awake()
+    {
+        Scene.Instances.Set(this);
+        GetRatio();
+    }
+
+    protected internal override void Start()
+    {
+        AdvertisementManager.Instance?.Init();
+        AdsManager.Instance?.Init("scene_load_data");
+        AdvertisementManager.Instance?.LoadAds();
+        NotificationManager.Ins?.CancelAllNotifications();
+        LoadLevel();
+        if (GameManager.Instance?.IsOnSound == true)
+        {
+            AudioManager.Ins?.PlayMusic(MusicType.BG1);
+        }
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        // Paused or resumed alike: the reminders are planned afresh.
+        NotificationManager? notifications = NotificationManager.Ins;
+        notifications?.CancelAllNotifications();
+        notifications?.SendNotification();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (ReferenceEquals(Scene.Instances.Get<GameController>(), this))
+        {
+            Scene.Instances.Set<GameController>(null);
+        }
+    }
+}

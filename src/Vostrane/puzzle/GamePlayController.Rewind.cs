@@ -1,0 +1,34 @@
+namespace Vostrane.Puzzle;
+
+public sealed partial class GamePlayController
+{
+    /// <summary>Undoes the newest move: its characters fly back and a tube it closed opens again.</summary>
+    public void Rewind()
+    {
+        if (RestStepRewind <= 0 || ReWindSteps.Count == 0)
+        {
+            return;
+        }
+
+        RestStepRewind -= 1;
+        if (currentBox != null)
+        {
+            currentBox.IsSelected = false;
+        }
+
+        // A run that was lifted is let go; its top character must not keep its lifting pose.
+        if (IsPeeking && currentImposter.Count > 0)
+        {
+            currentImposter.Peek().HeadState = HeadState.Idle;
+        }
+
+        IsPeeking = false;
+        ReWindStep step = ReWindSteps.Pop();
+        step.targetBox.SelectRewindImposters(step.numberImposter);
+        step.startBox.PushRewindImposters();
+        if (RestStepRewind == 0 && Screens.UI.Ins != null)
+        {
+            Screens.UI.Ins.GamePlay.IsShowRewinPlus = true;
+        }
+    }
+}

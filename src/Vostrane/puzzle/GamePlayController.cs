@@ -1,0 +1,132 @@
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Screens;
+
+namespace Vostrane.Puzzle;
+
+/// <summary>
+/// The board of the level in play: its size, the lifted run, the undo records and steps, the count
+/// of closed tubes and the scale of tubes and characters.
+/// </summary>
+public sealed partial class GamePlayController : Component
+{
+    /// <summary>Undo steps at the start of a level and after the more-undo video.</summary>
+    public const int RewindStepsPerLevel = 5;
+
+    /// <summary>Capacity of a tube. The drop rule's fixed 4 and each tube's slot count agree with it.</summary>
+    public int maxValueCols = 4;
+
+    /// <summary>Filled tubes of the level; the level is won when this many tubes are closed.</summary>
+    public int numberCols;
+
+    /// <summary>Tubes on the board.</summary>
+    public int maxCols;
+
+    /// <summary>Kinds the generator cycles through.</summary>
+    public int maxColor = 11;
+
+    public DataController DataController = null!;
+
+    public GraphicController GraphicController = null!;
+
+    public bool isPeeking;
+
+    public int numberMatch;
+
+    /// <summary>The tube whose run is lifted; during an undo, the tube the characters are taken back from.</summary>
+    public Box? currentBox;
+
+    /// <summary>The lifted run, the tube's top character first.</summary>
+    public Queue<Imposter> currentImposter = new();
+
+    /// <summary>One record per move of this level, newest on top.</summary>
+    public Stack<ReWindStep> ReWindSteps = new();
+
+    public int restStepRewind;
+
+    /// <summary>Scale of tubes and characters for this level.</summary>
+    public float scaleValue = 1f;
+
+    public Gift? _gift;
+
+    public static GamePlayController? Ins => Scene.Current?.Instances.Get<GamePlayController>();
+
+    public bool IsPeeking
+    {
+        get => isPeeking;
+        set => isPeeking = value;
+    }
+
+    /// <summary>Closed tubes. Reaching the level's count of filled tubes wins the level.</summary>
+    public int NumberMatch
+    {
+        get => numberMatch;
+        set
+        {
+            numberMatch = value;
+            if (numberMatch == numberCols)
+            {
+                GameController.Ins?.LoadNewLevel();
+            }
+        }
+    }
+
+    public int RestStepRewind
+    {
+        get => restStepRewind;
+        set
+        {
+            restStepRewind = value;
+            UI.Ins?.GamePlay.UpdateNumberRewind(restStepRewind);
+        }
+    }
+
+    /// <summary>Normal mode's level 0 is the guided one: only tubes with the pointing hand react.</summary>
+    public static bool IsGuidedLevel(GameManager profile) => profile.GameMode == GameMode.Normal && profile.Level == 0;
+
+    /// <summary>The board's part of a level load.</summary>
+    public void LoadLevel()
+    {
+        GameManager profile = GameManager.Instance ?? throw new InvalidOperationException("the board needs the player profile");
+        Scene.Pool.DespawnAll();
+        profile.IsGiftRewarded = false;
+        _gift?.OnShow(profile.Configs.GiftDatas.CheckLevelShowGift(profile.Level));
+
+        // The row is read before the closed-tube count is stored, since storing it tests for the
+        // win against this level's count, not the last level's.
+        GetDataBox();
+        NumberMatch = IsGuidedLevel(profile) ? 1 : 0;
+        RestStepRewind = RewindStepsPerLevel;
+        if (UI.Ins != null)
+        {
+            UI.Ins.GamePlay.IsShowRewinPlus = false;
+        }
+
+        ReWindSteps = new Stack<ReWindStep>();
+        scaleValue = maxCols <= 10 ? 1f : 5f / ((maxCols + 1) / 2);
+        GraphicController.SpawnBoxes();
+        GraphicController.SetUp(DataController.LoadLevel());
+        currentBox = null;
+        IsPeeking = false;
+    }
+
+    /// <summary>Hides the board gift; every popup that opens calls this.</summary>
+    public void HideGiftPrefab() => _gift.Hide();
+
+    protected internal override void Awake() => Scene.Instances.Set(this);
+
+    protected internal override void OnDestroy()
+    {
+        if (ReferenceEquals(Scene.Instances.Get<GamePlayController>(), this))
+        {
+            Scene.Instances.Set<GamePlayController>(null);
+        }
+    }
+
+    /// <summary>Reads the size of the current level from its row.</summary>
+    public void GetDataBox()
+    {
+        (numberCols, maxCols) = DataController.GetDataBox();
+    }
+}

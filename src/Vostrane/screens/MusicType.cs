@@ -1,0 +1,7 @@
+namespace Vostrane.Screens;
+
+/// <summary>The background tracks.</summary>
+public enum MusicType
+{
+    BG1 = 0,
+}

@@ -1,0 +1,27 @@
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Puzzle;
+
+namespace Vostrane.Screens;
+
+/// <summary>The shop's backgrounds and tube skins; an item's index is its position in its list.</summary>
+public sealed class ShopData
+{
+    /// <summary>Levels with this many tubes or more show the large background.</summary>
+    public const int LargeBackgroundFrom = 6;
+
+    public List<BackgroundData> BackgroundDatas = new();
+    public List<TubeData> TubeDatas = new();
+
+    /// <summary>The selected background's picture for the board in play.</summary>
+    public Sprite? GetBG() => GetBG(GamePlayController.Ins?.maxCols ?? 0);
+
+    /// <summary>The selected background's picture for a board of <paramref name="tubeCount"/> tubes.</summary>
+    public Sprite? GetBG(int tubeCount)
+    {
+        BackgroundData data = BackgroundDatas[GameManager.Instance?.BackgroundSelected ?? 0];
+        return tubeCount < LargeBackgroundFrom ? data.bgSmall : data.bgLarge;
+    }
+
+    public TubeData GetTube() => TubeDatas[GameManager.Instance?.TubeSelected ?? 0];
+}

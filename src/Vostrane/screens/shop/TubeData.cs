@@ -1,0 +1,18 @@
+using Vostrane.Platform;
+
+namespace Vostrane.Screens;
+
+/// <summary>A tube skin of the shop. The sprites are painted at start-up, by index.</summary>
+public sealed class TubeData
+{
+    public int tubeID;
+    public Sprite? tubeLid;
+    public Sprite? tube;
+
+    /// <summary>Shown in reward panels.</summary>
+    public Sprite? iconTube;
+
+    /// <summary>Colours the painter uses for the glass and the lid, as #RRGGBB.</summary>
+    public string glassColor = "";
+    public string lidColor = "";
+}

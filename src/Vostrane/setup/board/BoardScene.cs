@@ -1,0 +1,98 @@
+using System.Numerics;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Puzzle;
+
+namespace Vostrane.Setup;
+
+/// <summary>
+/// Builds the board part of the game scene: the camera, the templates, the background, the sound
+/// player, the interface root with the in-game screen and its popups, and the board objects.
+/// <para>
+/// Needs the player profile: register the "Managers/GameManager" template (with its tables and
+/// shop data) before calling this; the profile is made on first use. The first frame starts the
+/// scene and loads the current level.
+/// </para>
+/// </summary>
+public static class BoardScene
+{
+    public const float CameraSize = 5f;
+
+    public const string TubePath = "Board/Tube";
+    public const string CharacterPath = "Board/Character";
+    public const string LandingEffectPath = "Board/LandingEffect";
+    public const string FireworksPath = "Board/Fireworks";
+
+    /// <summary>The landing effect is spawned turned this way, in degrees.</summary>
+    private static readonly Vector3 LandingTurn = new(-90f, 0f, 0f);
+
+    /// <param name="look">The pictures; the painted board art when none is given.</param>
+    public static GameController Build(Scene scene, BoardLook? look = null)
+    {
+        look ??= BoardArtLook.Create();
+        scene.Camera.OrthographicSize = CameraSize;
+        RegisterSprites(scene, look);
+
+        Prefab landing = EffectTemplate.Upright("LandingEffect", look.LandingEffect, LandingTurn);
+        Prefab character = CharacterTemplate.Create(look, landing);
+        Prefab tube = TubeTemplate.Create(look, character);
+        scene.Resources.Register(LandingEffectPath, landing);
+        scene.Resources.Register(FireworksPath, look.Fireworks);
+        scene.Resources.Register(CharacterPath, character);
+        scene.Resources.Register(TubePath, tube);
+
+        // The controller reads the row heights from the background when it wakes, so the
+        // background and the interface root come first.
+        BackGroundController background = BoardScreens.BuildBackground(scene, look);
+        BoardScreens.BuildAudio(scene);
+        BoardScreens.BuildInterface(scene, background);
+        return BuildBoard(scene, tube);
+    }
+
+    private static GameController BuildBoard(Scene scene, Prefab tube)
+    {
+        var root = new GameObject(scene, "Board");
+        root.SetActive(false);
+        GameObject control = Child(root, "GameController");
+        var controller = control.AddComponent<GameController>();
+        control.AddComponent<GameStates>();
+
+        GameObject play = Child(root, "GamePlayController");
+        var board = play.AddComponent<GamePlayController>();
+        board.DataController = Child(play, "DataController").AddComponent<DataController>();
+        var graphic = Child(play, "GraphicController").AddComponent<GraphicController>();
+        graphic._boxPrefab = tube;
+        board.GraphicController = graphic;
+        controller.gamePlayController = board;
+        root.SetActive(true);
+        return controller;
+    }
+
+    /// <summary>The characters table names the foot and belly sprites; kind k's names map to the art's kind k.</summary>
+    private static void RegisterSprites(Scene scene, BoardLook look)
+    {
+        var sprites = new CharacterSprites();
+        CharactersDataNames(out string[] foots, out string[] bellies);
+        for (int k = 0; k < look.KindCount; k++)
+        {
+            sprites.Add(k < foots.Length ? foots[k] : "foot_" + k, look.Foot(k));
+            sprites.Add(k < bellies.Length ? bellies[k] : "belly_" + k, look.Belly(k));
+        }
+
+        scene.Instances.Set(sprites);
+    }
+
+    private static void CharactersDataNames(out string[] foots, out string[] bellies)
+    {
+        Tables.CharactersData? data = GameManager.Instance?.CharactersData;
+        foots = data?.foots ?? [];
+        bellies = data?.bellies ?? [];
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var o = new GameObject(parent.Scene, name);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return o;
+    }
+}

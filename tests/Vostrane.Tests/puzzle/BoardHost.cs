@@ -1,0 +1,134 @@
+using System.Numerics;
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Puzzle;
+using Vostrane.Screens;
+using Vostrane.Setup;
+using Vostrane.Tables;
+
+namespace Vostrane.Tests.Puzzle;
+
+/// <summary>
+/// The real board scene on the headless host, with plain pictures and hand-made rows of the test's
+/// own. Levels are played by touching tubes, as a player would.
+/// </summary>
+internal sealed class BoardHost : IDisposable
+{
+    private static readonly Lazy<GameTables> Shipped = new(() => TableLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"), new MemoryLog()));
+
+    /// <param name="rows">Rows of the normal first-levels table by level; missing levels repeat the last row.</param>
+    public BoardHost(params FirstLevelsData[] rows)
+        : this(null, rows)
+    {
+    }
+
+    private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null)
+    {
+        GameTables tables = rows.Length == 0 ? Shipped.Value : WithFirstLevels(Shipped.Value, rows);
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            Build = scene =>
+            {
+                if (returningAtLevel is int level)
+                {
+                    scene.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1);
+                    scene.Store.SetInt(GameManager.Fixed.LEVEL, level);
+                }
+
+                ManagerTemplates.Register(scene, tables, GameSettings.Load(GameSettings.DefaultPath()));
+                BoardScene.Build(scene, look ?? PlainBoardLook.Create());
+            },
+        });
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>A player who has played before and stands at <paramref name="level"/> when the scene starts.</summary>
+    public static BoardHost Returning(int level, params FirstLevelsData[] rows) => new(level, rows);
+
+    /// <summary>The board dressed in the painted board art, as the game runs.</summary>
+    public static BoardHost WithArt(params FirstLevelsData[] rows) => new(null, rows, BoardArtLook.Create());
+
+    public Scene Scene => Host.Scene;
+
+    public GameManager Profile => GameManager.Instance!;
+
+    public GamePlayController Board => GamePlayController.Ins!;
+
+    public GameController Controller => GameController.Ins!;
+
+    public UI Ui => UI.Ins!;
+
+    public List<Box> Tubes => Board.GraphicController.Boxes;
+
+    public GameState State => GameStates.Ins!.GameState;
+
+    /// <summary>A hand-made row: each tube's kinds from the top down; tubes past those given are empty.</summary>
+    public static FirstLevelsData Row(int fill, int total, params int[][] tubes) => new()
+    {
+        fillBox = fill,
+        totalBox = total,
+        boxes = Enumerable.Range(0, total).Select(i => new FirstLevelsData.Boxes { box1 = i < tubes.Length ? tubes[i] : [] }).ToArray(),
+    };
+
+    /// <summary>Loads a level of the current mode as the game does.</summary>
+    public void Play(int level, GameMode mode = GameMode.Normal)
+    {
+        Scene.MakeCurrent();
+        if (Profile.GameMode != mode)
+        {
+            Profile.GameMode = mode;
+        }
+
+        Profile.Level = level;
+        Controller.LoadLevel();
+        Host.Step();
+    }
+
+    public void Tap(int tube) => Host.Touch(Tubes[tube].GameObject);
+
+    /// <summary>Taps the source, then the target.</summary>
+    public void Move(int from, int to)
+    {
+        Tap(from);
+        Tap(to);
+    }
+
+    /// <summary>A tube's kinds from the top down, as the model holds them.</summary>
+    public int[] Kinds(int tube) => Tubes[tube].imposters.Select(i => i.id).ToArray();
+
+    /// <summary>Steps until no character is in flight.</summary>
+    public void Settle() => Assert.True(Host.StepUntil(() => AllCharacters().All(c => c.Flight == null), 300), "flights did not end");
+
+    public IEnumerable<Imposter> AllCharacters() => Tubes.SelectMany(t => t.imposters);
+
+    public int Played(string clip) => Host.Audio.Played.Count(p => p.Clip == clip);
+
+    public static Vector3 Slot(Box tube, int index) => tube.targets[index].Position;
+
+    public void Dispose() => Host.Dispose();
+
+    private static GameTables WithFirstLevels(GameTables shipped, FirstLevelsData[] rows)
+    {
+        var levels = new FirstLevelsData[GameManager.FirstLevelCount];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = rows[Math.Min(i, rows.Length - 1)];
+        }
+
+        return new GameTables
+        {
+            Configs = shipped.Configs,
+            RewardDatas = shipped.RewardDatas,
+            CharactersData = shipped.CharactersData,
+            FirstLevels = new[] { new FirstLevels { firstLevelsDatas = levels } },
+            RandomLevels = shipped.RandomLevels,
+            ChallengeFirstLevels = shipped.ChallengeFirstLevels,
+            ChallengeRandomLevels = shipped.ChallengeRandomLevels,
+            ShopData = shipped.ShopData,
+        };
+    }
+}

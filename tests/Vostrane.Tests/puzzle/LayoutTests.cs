@@ -1,0 +1,100 @@
+using System.Numerics;
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Puzzle;
+
+namespace Vostrane.Tests.Puzzle;
+
+public class LayoutTests
+{
+    // The 540x960 screen of the host: the left edge is at -2.8125 and the view is 5.625 units wide.
+    // Rows sit at the background's anchors: single -0.9, upper 0.9, lower -2.45.
+    public static TheoryData<int, float[], float[], float> Rows() => new()
+    {
+        { 5, new[] { -1.875f, -0.9375f, 0f, 0.9375f, 1.875f }, new[] { -0.9f, -0.9f, -0.9f, -0.9f, -0.9f }, 1f },
+        { 6, new[] { -1.875f, 0f, 1.875f, -1.875f, 0f, 1.875f }, new[] { 0.9f, 0.9f, 0.9f, -2.45f, -2.45f, -2.45f }, 1f },
+        { 7, new[] { -2.109375f, -0.703125f, 0.703125f, 2.109375f, -1.875f, 0f, 1.875f }, new[] { 0.9f, 0.9f, 0.9f, 0.9f, -2.45f, -2.45f, -2.45f }, 1f },
+        {
+            11,
+            new[] { -2.34375f, -1.40625f, -0.46875f, 0.46875f, 1.40625f, 2.34375f, -2.25f, -1.125f, 0f, 1.125f, 2.25f },
+            new[] { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f, -2.45f, -2.45f, -2.45f, -2.45f, -2.45f },
+            5f / 6f
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Tubes_spread_over_the_width_in_one_row_below_six_and_two_rows_from_six(int tubes, float[] xs, float[] ys, float scale)
+    {
+        using var game = new BoardHost(Board(tubes));
+        game.Play(5);
+        Assert.Equal(tubes, game.Tubes.Count);
+        Assert.Equal(scale, game.Board.scaleValue, 1e-5f);
+        for (int i = 0; i < tubes; i++)
+        {
+            Vector3 p = game.Tubes[i].Transform.Position;
+            Assert.Equal(xs[i], p.X, 1e-4f);
+            Assert.Equal(ys[i], p.Y, 1e-4f);
+            Assert.Equal(new Vector3(scale, scale, scale), game.Tubes[i].Transform.LocalScale);
+            Assert.False(game.Tubes[i].IsSelected);
+        }
+
+        Imposter character = game.Tubes[0].imposters.Peek();
+        Assert.Equal(new Vector3(scale, scale, scale), character.Transform.LocalScale);
+        Assert.Equal(BoardHost.Slot(game.Tubes[0], 1), character.Transform.Position);
+    }
+
+    [Fact]
+    public void The_extra_tube_takes_the_fourth_place_of_a_lower_row_of_three_once_per_level()
+    {
+        using var game = new BoardHost(Filled(7));
+        game.Play(5);
+        Box lowerFirst = game.Tubes[4];
+        game.Board.GraphicController.AddBox();
+
+        Assert.Equal(8, game.Tubes.Count);
+        float[] xs = { -2.109375f, -0.703125f, 0.703125f, 2.109375f };
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 p = game.Tubes[4 + i].Transform.Position;
+            Assert.Equal(xs[i], p.X, 1e-4f);
+            Assert.Equal(-2.45f, p.Y, 1e-4f);
+        }
+
+        // The characters move along with their tube and keep their heights.
+        Imposter character = lowerFirst.imposters.Peek();
+        Assert.Equal(BoardHost.Slot(lowerFirst, 1), character.Transform.Position);
+        Assert.Equal(lowerFirst.topBox.Position, character.Toptarget);
+        Assert.Empty(game.Tubes[7].imposters);
+        Assert.Equal(new System.Numerics.Vector3(1f, 1f, 1f), game.Tubes[7].Transform.LocalScale);
+        Assert.Equal(7, game.Board.maxCols);
+
+        game.Board.GraphicController.AddBox();
+        Assert.Equal(8, game.Tubes.Count);
+
+        game.Play(5);
+        Assert.False(game.Board.GraphicController.tubeAdded);
+        Assert.Equal(7, game.Tubes.Count);
+    }
+
+    [Fact]
+    public void An_extra_tube_taken_from_the_pool_never_comes_back_highlighted()
+    {
+        // Level 1 has seven tubes, level 2 six: the tube lifted on level 1 waits in the pool until the extra tube takes it.
+        using var game = new BoardHost(Filled(7), Filled(7), Filled(6));
+        game.Play(1);
+        game.Tap(6);
+        Assert.True(game.Tubes[6].IsSelected);
+
+        game.Play(2);
+        game.Board.GraphicController.AddBox();
+        Assert.All(game.Tubes, t => Assert.False(t.IsSelected));
+        Assert.All(game.Tubes, t => Assert.False(t.selected!.ActiveSelf));
+    }
+
+    // Two filled tubes of two each, the rest empty.
+    private static FirstLevelsData Board(int tubes) => BoardHost.Row(2, tubes, new[] { 0, 1 }, new[] { 1, 0 });
+
+    // Every tube holds two characters.
+    private static FirstLevelsData Filled(int tubes) =>
+        BoardHost.Row(tubes, tubes, Enumerable.Range(0, tubes).Select(k => new[] { k % 3, (k + 1) % 3 }).ToArray());
+}
