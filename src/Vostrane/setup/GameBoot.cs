@@ -1,4 +1,5 @@
 using Vostrane.Platform;
+using Vostrane.Tables;
 
 namespace Vostrane.Setup;
 
@@ -8,8 +9,14 @@ public static class GameBoot
     /// <summary>The content folder shipped next to the program.</summary>
     public static string DefaultContentPath => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>Reads the settings and the data sheets, then builds the managers and the board.</summary>
+    /// <exception cref="TableLoadException">A sheet breaks what the game relies on; the message names it.</exception>
     public static void Build(Scene scene, string contentPath)
     {
-        DemoScene.Build(scene, contentPath);
+        GameSettings settings = GameSettings.Load(Path.Combine(contentPath, GameSettings.FileName));
+        GameTables tables = TableLoader.Load(contentPath, scene.Log);
+        ShopArt.Fill(tables.ShopData);
+        ManagerTemplates.Register(scene, tables, settings);
+        BoardScene.Build(scene);
     }
 }

@@ -3,13 +3,13 @@ using Vostrane.Platform;
 
 namespace Vostrane.Tests.Window;
 
-/// <summary>The program a player runs: a real window, a real click, a clean stop on SIGTERM.</summary>
+/// <summary>The program a player runs: a real window, real clicks, a clean stop on SIGTERM.</summary>
 public class WindowSmokeTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [Fact]
-    public void The_window_draws_takes_a_click_and_stops_cleanly_on_sigterm()
+    public void A_new_player_wins_the_guided_level_with_the_mouse_and_the_progress_survives_sigterm()
     {
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "shot.png");
@@ -19,23 +19,43 @@ public class WindowSmokeTests
         string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
         Assert.Equal("540x960", Geometry(game.Xdotool("getwindowgeometry", window)));
 
-        // The first tube of the start-up board; press and release a few frames apart.
-        game.Xdotool("mousemove", "--window", window, "83", "538");
-        game.Xdotool("mousedown", "1");
-        Thread.Sleep(150);
-        game.Xdotool("mouseup", "1");
-        Assert.True(game.WaitForLine("Touched Tube 1", TimeSpan.FromSeconds(15)), "the click did not reach the board:\n" + game.Log);
+        // The guided level: the first tube's top run onto the third, then the second onto the first.
+        Click(game, window, 135, 560);
+        Click(game, window, 405, 560);
+        Click(game, window, 270, 600);
+        Click(game, window, 135, 560);
+
+        // The win waits three seconds before its popup; its button leads to the next level.
+        Thread.Sleep(4500);
+        Click(game, window, 270, 570);
+        Thread.Sleep(500);
 
         game.Signal("TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the program did not stop on SIGTERM");
         Assert.Equal(0, game.ExitCode);
 
         var store = new KeyValueStore(new DataDirectory(data.Path), new MemoryLog(), new FixedCalendar(DateTime.UnixEpoch));
-        Assert.Equal(1, store.GetInt("Demo taps"));
+        Assert.True(store.GetInt("Level") == 1, "the won level was not saved:\n" + game.Log);
+        foreach (string list in new[] { "Background State", "Tube State", "Video count tube", "Video count theme" })
+        {
+            byte[] bytes = File.ReadAllBytes(Path.Combine(data.Path, list));
+            Assert.NotEmpty(bytes);
+            Assert.False(System.Text.Encoding.UTF8.GetString(bytes).Contains("Items"), $"'{list}' is not scrambled");
+        }
 
         using SKBitmap picture = SKBitmap.Decode(shot) ?? throw new InvalidOperationException("no screenshot:\n" + game.Log);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(DistinctColours(picture) > 500, "the screenshot looks blank");
+    }
+
+    // Press and release a few frames apart, since the window reads the mouse once a frame.
+    private static void Click(DesktopProgram game, string window, int x, int y)
+    {
+        game.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+        game.Xdotool("mousedown", "1");
+        Thread.Sleep(120);
+        game.Xdotool("mouseup", "1");
+        Thread.Sleep(700);
     }
 
     private static string Geometry(string xdotoolOutput) =>
