@@ -36,22 +36,22 @@ public class CharacterArtTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Kinds_painted_in_one_grey_still_differ(int part)
+    [InlineData("belly")]
+    [InlineData("foot")]
+    [InlineData("head")]
+    [InlineData("body")]
+    [InlineData("eat")]
+    [InlineData("jump")]
+    public void Kinds_painted_in_one_grey_still_differ(string shape)
     {
         // What is left once every kind wears the same colour is what a colour-blind player sees.
-        Sprite[] greys = KindPalette.Kinds.Select(k => PaintPart(part, k with { Base = Grey })).ToArray();
+        Sprite[] greys = KindPalette.Kinds.Select(k => PaintShape(shape, k with { Base = Grey })).ToArray();
         for (int a = 0; a < greys.Length; a++)
         {
             for (int b = a + 1; b < greys.Length; b++)
             {
                 float share = SpritePixels.ChangedShare(greys[a], greys[b]);
-                Assert.True(share > 0.02f, $"part {part}: kinds {a} and {b} differ in {share:P1} of their pixels once grey");
+                Assert.True(share > 0.02f, $"{shape}: kinds {a} and {b} differ in {share:P1} of their pixels once grey");
             }
         }
     }
@@ -147,14 +147,23 @@ public class CharacterArtTests
         return count;
     }
 
-    private static Sprite PaintPart(int part, KindLook look)
+    private static Sprite PaintShape(string shape, KindLook look)
     {
         const int segment = CharacterArt.SegmentCell, height = CharacterArt.SegmentHeight;
-        return part switch
+        var segmentOrigin = new Vector2(segment / 2f, height / 2f);
+        return shape switch
         {
-            0 => Atlas.Grid("grey", 1, segment, height, new Vector2(segment / 2f, height / 2f), (c, _) => CharacterPainter.Belly(c, look))[0],
-            1 => Atlas.Grid("grey", 1, segment, height, new Vector2(segment / 2f, height / 2f), (c, _) => CharacterPainter.Foot(c, look))[0],
-            _ => Atlas.Grid("grey", 1, CharacterArt.CellWidth, CharacterArt.CellHeight, CharacterArt.PoseOrigin, (c, _) => CharacterArt.PaintPoseCell(c, part - 2, look))[0],
+            "belly" => Atlas.Grid("grey", 1, segment, height, segmentOrigin, (c, _) => CharacterPainter.Belly(c, look))[0],
+            "foot" => Atlas.Grid("grey", 1, segment, height, segmentOrigin, (c, _) => CharacterPainter.Foot(c, look))[0],
+            _ => Atlas.Grid("grey", 1, CharacterArt.CellWidth, CharacterArt.CellHeight, CharacterArt.PoseOrigin, (c, _) => CharacterArt.PaintPoseCell(c, Pose(shape), look))[0],
         };
     }
+
+    private static int Pose(string shape) => shape switch
+    {
+        "head" => BoardArt.PoseHead,
+        "body" => BoardArt.PoseBody,
+        "eat" => BoardArt.PoseEat,
+        _ => BoardArt.PoseJump,
+    };
 }

@@ -177,16 +177,4 @@ internal static class Backdrop
         using var light = Painter.Fill(Tint.Alpha(Tint.Light(leaves, 0.5f), 0.5f));
         c.DrawCircle(x - size * 0.16f, baseY - size * 1.2f, size * 0.16f, light);
     }
-
-    /// <summary>A soft brightening of the middle, behind the tubes: two faint ovals, one inside the other.</summary>
-    public static void CentreLight(SKCanvas c, byte alpha)
-    {
-        const int rings = 2;
-        using var fill = Painter.Fill(new SKColor(255, 255, 255, (byte)Math.Max(1, alpha / rings)));
-        for (int i = 0; i < rings; i++)
-        {
-            float r = Width * 0.75f * (1f - i / (float)rings);
-            c.DrawOval(new SKRect(Width / 2 - r, Height * 0.48f - r * 1.2f, Width / 2 + r, Height * 0.48f + r * 1.2f), fill);
-        }
-    }
 }

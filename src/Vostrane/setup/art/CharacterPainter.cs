@@ -101,13 +101,6 @@ internal static class CharacterPainter
         ToppingPainter.Front(c, look, top);
     }
 
-    private enum FaceMood
-    {
-        Smile,
-        Gulp,
-        Cheer,
-    }
-
     private static SKPaint BodyPaint(KindLook look) => new()
     {
         IsAntialias = true,

@@ -13,7 +13,6 @@ internal static class DreamScenes
         var rng = new Random(7);
         Backdrop.Sky(c, (0f, 0x6A4CC9), (0.55f, 0xB565D2), (1f, 0xF58DB8));
         Backdrop.Rays(c, W / 2, -60, 18, 1300, new SKColor(255, 255, 255, 10));
-        Backdrop.CentreLight(c, 30);
         Backdrop.Bubbles(c, rng, 22, 0, H, 46);
         Backdrop.Stars(c, rng, 26, 0, 260, new SKColor(255, 255, 255, 170));
         Backdrop.Clouds(c, rng, 6, H - 170, H - 110, new SKColor(255, 214, 236, 120), 160, 260);
@@ -24,7 +23,6 @@ internal static class DreamScenes
     {
         var rng = new Random(21);
         Backdrop.Sky(c, (0f, 0xFFB3D6), (0.5f, 0xFFE1EF), (1f, 0xC9F5E6));
-        Backdrop.CentreLight(c, 40);
         Backdrop.Clouds(c, rng, 4, 60, 200, new SKColor(255, 255, 255, 150));
         Lollipop(c, 58, 820, 48, 0xFF6FA8, 0xFFFFFF);
         Lollipop(c, 488, 780, 40, 0x7ED6F5, 0xFFFFFF);
@@ -41,7 +39,6 @@ internal static class DreamScenes
         var rng = new Random(33);
         Backdrop.Sky(c, (0f, 0x3FD0F0), (0.5f, 0x1E84D6), (1f, 0x16459A));
         Backdrop.Rays(c, W * 0.3f, -80, 14, 1400, new SKColor(255, 255, 255, 12));
-        Backdrop.CentreLight(c, 22);
         Fish(c, 70, 230, 26, 0x8FE3FF);
         Fish(c, 470, 160, 18, 0xB4ECFF);
         Fish(c, 450, 700, 22, 0x8FE3FF);

@@ -33,7 +33,6 @@ internal static class OpenAirScenes
         var rng = new Random(202);
         Backdrop.Sky(c, (0f, 0xC9F7D6), (0.5f, 0x8ED8A4), (1f, 0x3F9466));
         Backdrop.Rays(c, W * 0.7f, -40, 12, 1200, new SKColor(255, 255, 230, 16));
-        Backdrop.CentreLight(c, 26);
         for (int i = 0; i < 8; i++)
         {
             Backdrop.Pine(c, -20 + i * 80, 820, 200 + (i % 3) * 40, Tint.Hex(0x7CC79A));
@@ -94,7 +93,6 @@ internal static class OpenAirScenes
     {
         var rng = new Random(404);
         Backdrop.Sky(c, (0f, 0x8CC7FF), (0.55f, 0xCDE9FF), (1f, 0xF2FAFF));
-        Backdrop.CentreLight(c, 30);
         Backdrop.Hill(c, 0xE6F3FF, 0xC9E2F8, 820, 780, 812, 770, 806);
         foreach ((float x, float h) in new[] { (40f, 190f), (100f, 140f), (440f, 170f), (500f, 210f) })
         {

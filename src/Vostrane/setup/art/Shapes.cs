@@ -174,11 +174,11 @@ internal static class Shapes
         b.AddCircle(x + width * 0.3f, y + height * 0.55f, height * 0.42f, SKPathDirection.Clockwise);
         b.AddCircle(x + width * 0.55f, y + height * 0.42f, height * 0.52f, SKPathDirection.Clockwise);
         b.AddCircle(x + width * 0.78f, y + height * 0.62f, height * 0.36f, SKPathDirection.Clockwise);
-        using SKPath parts = b.Detach();
+        using SKPath pieces = b.Detach();
         var union = new SKPath();
         using (var op = new SKPath.OpBuilder())
         {
-            op.Add(parts, SKPathOp.Union);
+            op.Add(pieces, SKPathOp.Union);
             op.Resolve(union);
         }
 

@@ -28,11 +28,11 @@ internal static class TubeOutline
         using var b = new SKPathBuilder();
         b.AddRoundRect(Lip, 12, 12, SKPathDirection.Clockwise);
         b.AddPath(body, SKPathAddMode.Append);
-        using SKPath parts = b.Detach();
+        using SKPath pieces = b.Detach();
         var union = new SKPath();
         using (var op = new SKPath.OpBuilder())
         {
-            op.Add(parts, SKPathOp.Union);
+            op.Add(pieces, SKPathOp.Union);
             op.Resolve(union);
         }
 
