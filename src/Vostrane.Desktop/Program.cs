@@ -33,6 +33,16 @@ using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx =>
     game.RequestQuit();
 });
 
-game.Run();
+try
+{
+    game.Run();
+}
+catch (Exception e) when (e is Vostrane.Tables.TableLoadException or InvalidDataException or FileNotFoundException)
+{
+    // Broken or missing game data: say which file and stop, rather than play a wrong game.
+    Console.Error.WriteLine($"Vostrane cannot start: {e.Message}");
+    return 1;
+}
+
 return 0;
 

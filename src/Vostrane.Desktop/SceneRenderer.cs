@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly FontSystem _fonts;
     private readonly List<WorldItem> _world = new();
+    private readonly List<Texture> _unpainted = new();
     private readonly V2[] _ring = new V2[12];
 
     public SceneRenderer(GraphicsDevice device, byte[] font)
@@ -55,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _world.Sort(ByOrder);
+        PaintPending(scene);
         foreach (WorldItem item in _world)
         {
             SpriteRenderer r = item.Renderer;
@@ -76,6 +78,56 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public void Dispose() => _batch.Dispose();
+
+    // Pictures are painted on first use; those a frame needs are painted side by side first, so
+    // the first frame does not wait for them one after another.
+    private void PaintPending(Scene scene)
+    {
+        _unpainted.Clear();
+        foreach (WorldItem item in _world)
+        {
+            Note(item.Renderer.Sprite!.Texture);
+        }
+
+        foreach (Canvas canvas in scene.Canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                NoteImages(canvas.GameObject);
+            }
+        }
+
+        if (_unpainted.Count > 1)
+        {
+            Parallel.ForEach(_unpainted, static t => _ = t.Pixels);
+        }
+    }
+
+    private void NoteImages(GameObject o)
+    {
+        if (!o.ActiveSelf)
+        {
+            return;
+        }
+
+        if (o.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite })
+        {
+            Note(sprite.Texture);
+        }
+
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+        {
+            NoteImages(o.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void Note(Texture texture)
+    {
+        if (!texture.IsPainted && !_unpainted.Contains(texture))
+        {
+            _unpainted.Add(texture);
+        }
+    }
 
     private void CollectWorld(GameObject o, M4 parent, ref int index)
     {

@@ -25,6 +25,7 @@ internal sealed class VostraneGame : Game
     private RenderTarget2D? _capture;
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
+    private readonly Task<GameData> _data;
     private volatile bool _quitRequested;
     private int _framesDrawn;
     private long _drawTicks;
@@ -33,6 +34,8 @@ internal sealed class VostraneGame : Game
     public VostraneGame(CommandLine options)
     {
         _options = options;
+        // Read and paint while the window opens.
+        _data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -58,7 +61,8 @@ internal sealed class VostraneGame : Game
         var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
-        GameSettings settings = GameSettings.Load(GameSettings.DefaultPath());
+        GameData boot = _data.GetAwaiter().GetResult();
+        GameSettings settings = boot.Settings;
         _scene = new Scene(new SceneServices
         {
             Clock = new GameClock { TargetFrameRate = 60 },
@@ -85,7 +89,7 @@ internal sealed class VostraneGame : Game
         Activated += (_, _) => _scene.Pause(false);
         Deactivated += (_, _) => _scene.Pause(true);
 
-        GameBoot.Build(_scene, GameBoot.DefaultContentPath);
+        GameBoot.Build(_scene, boot);
     }
 
     protected override void LoadContent()

@@ -17,26 +17,37 @@ string output = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(Path.GetDirectoryName(output)!);
 
 var total = Stopwatch.StartNew();
-Time("first board (poses, segments, tube skin 0, background 0, effects), in parallel", () => BoardArt.Preload(0, 0));
+// Textures are painted on first use; touching their pixels paints them now.
+static void Paint(Sprite s) => _ = s.Texture.Pixels;
+
+Time("first board (poses, segments, tube skin 0, background 0), in parallel", () => Parallel.Invoke(
+    () => Paint(BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0]),
+    () => Paint(BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0]),
+    () => Paint(BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0]),
+    () => Paint(BoardArt.CharacterPose(BoardArt.PoseJump).Skins[0]),
+    () => Paint(BoardArt.Belly(0)),
+    () => Paint(BoardArt.Foot(0)),
+    () => Paint(BoardArt.TubeSkin(0).Body),
+    () => Paint(BoardArt.BackgroundLarge(0))));
 Time("tube skins 1-9 (one by one)", () =>
 {
     for (int i = 1; i < BoardArt.TubeSkinCount; i++)
     {
-        _ = BoardArt.TubeSkin(i);
+        Paint(BoardArt.TubeSkin(i).Body);
     }
 });
 Time("backgrounds 1-9 (large, one by one)", () =>
 {
     for (int i = 1; i < BoardArt.BackgroundCount; i++)
     {
-        _ = BoardArt.BackgroundLarge(i);
+        Paint(BoardArt.BackgroundLarge(i));
     }
 });
 Time("backgrounds (small)", () =>
 {
     for (int i = 0; i < BoardArt.BackgroundCount; i++)
     {
-        _ = BoardArt.BackgroundSmall(i);
+        Paint(BoardArt.BackgroundSmall(i));
     }
 });
 Console.WriteLine($"all board art: {total.Elapsed.TotalMilliseconds:F0} ms");

@@ -11,12 +11,39 @@ public static class GameBoot
 
     /// <summary>Reads the settings and the data sheets, then builds the managers and the board.</summary>
     /// <exception cref="TableLoadException">A sheet breaks what the game relies on; the message names it.</exception>
-    public static void Build(Scene scene, string contentPath)
+    public static void Build(Scene scene, string contentPath) => Build(scene, Load(contentPath, scene.Log));
+
+    /// <summary>Builds the scene from what <see cref="Prepare"/> or <see cref="Load"/> read.</summary>
+    public static void Build(Scene scene, GameData data)
     {
-        GameSettings settings = GameSettings.Load(Path.Combine(contentPath, GameSettings.FileName));
-        GameTables tables = TableLoader.Load(contentPath, scene.Log);
-        ShopArt.Fill(tables.ShopData);
-        ManagerTemplates.Register(scene, tables, settings);
+        ShopArt.Fill(data.Tables.ShopData);
+        ManagerTemplates.Register(scene, data.Tables, data.Settings);
         BoardScene.Build(scene);
     }
+
+    public static GameData Load(string contentPath, ILog log) =>
+        new(GameSettings.Load(Path.Combine(contentPath, GameSettings.FileName)), TableLoader.Load(contentPath, log));
+
+    /// <summary>
+    /// Starts reading the data and painting the pictures a board shows on worker threads, so
+    /// that both are done, or nearly, by the time the window is up.
+    /// </summary>
+    public static async Task<GameData> Prepare(string contentPath, ILog log)
+    {
+        Task paint = Task.Run(() => Parallel.Invoke(
+            () => Touch(BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0]),
+            () => Touch(BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0]),
+            () => Touch(BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0]),
+            () => Touch(BoardArt.CharacterPose(BoardArt.PoseJump).Skins[0]),
+            () => Touch(BoardArt.Belly(0)),
+            () => Touch(BoardArt.Foot(0)),
+            () => Touch(BoardArt.Hand),
+            () => Touch(BoardArt.TubeSkin(0).Body),
+            () => Touch(BoardArt.BackgroundLarge(0))));
+        Task<GameData> data = Task.Run(() => Load(contentPath, log));
+        await paint.ConfigureAwait(false);
+        return await data.ConfigureAwait(false);
+    }
+
+    private static void Touch(Sprite sprite) => _ = sprite.Texture.Pixels;
 }

@@ -82,32 +82,6 @@ public static class BoardArt
     /// <summary>"TubeLidLock", "TubeLidIdle", "TubeRedWarning" and "TubeRedIdle"; see <see cref="BoardGeometry"/> for the tube they expect.</summary>
     public static IReadOnlyList<AnimationClip> TubeClips => LazyClips.Value;
 
-    /// <summary>
-    /// Paints what the first board shows (the poses, segments, one tube skin, one background, the
-    /// effects) side by side on worker threads and returns when all are ready. Optional: anything
-    /// not yet painted is painted on first use, and nothing is ever painted twice.
-    /// </summary>
-    public static void Preload(int tubeSkin, int background)
-    {
-        Check(tubeSkin, TubeSkinCount, nameof(tubeSkin));
-        Check(background, BackgroundCount, nameof(background));
-        Parallel.Invoke(
-            () => _ = CharacterPose(PoseHead),
-            () => _ = CharacterPose(PoseBody),
-            () => _ = CharacterPose(PoseEat),
-            () => _ = CharacterPose(PoseJump),
-            () => _ = Belly(0),
-            () => _ = TubeSkin(tubeSkin),
-            () => _ = BackgroundLarge(background),
-            () =>
-            {
-                _ = LandingEffect;
-                _ = Fireworks;
-                _ = HandPrefab;
-                _ = TubeClips;
-            });
-    }
-
     private static int Check(int value, int count, string name) =>
         value >= 0 && value < count ? value : throw new ArgumentOutOfRangeException(name, value, $"must be 0..{count - 1}");
 

@@ -7,8 +7,14 @@ namespace Vostrane.Setup;
 /// <summary>Draws art in code, anti-aliased, into textures the engine can show.</summary>
 public static class Painter
 {
-    /// <summary>Paints a picture of the given pixel size; the canvas origin is the top-left corner.</summary>
-    public static Texture Paint(string name, int width, int height, Action<SKCanvas> draw)
+    /// <summary>
+    /// A picture of the given pixel size, painted when its pixels are first needed; the canvas
+    /// origin is the top-left corner.
+    /// </summary>
+    public static Texture Paint(string name, int width, int height, Action<SKCanvas> draw) =>
+        new(name, width, height, () => PaintNow(width, height, draw));
+
+    private static byte[] PaintNow(int width, int height, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
@@ -18,7 +24,7 @@ public static class Painter
             draw(canvas);
         }
 
-        return new Texture(name, width, height, bitmap.Bytes);
+        return bitmap.Bytes;
     }
 
     public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> draw, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default) =>
