@@ -6,7 +6,7 @@ using Vostrane.Puzzle;
 
 namespace Vostrane.Bench;
 
-/// <summary>Deals the largest generated rows: how long a winnable deal takes, and how often the plain rule alone deals a loss.</summary>
+/// <summary>Deals the generated rows of the endless levels: how long a winnable deal takes, and how often the plain rule alone deals a loss.</summary>
 internal static class DealProbe
 {
     private const int Capacity = 4;
@@ -16,8 +16,10 @@ internal static class DealProbe
     {
         RandomLevelsData[] rows = GameManager.Instance!.RandomLevelsData.randomlevelsDatas;
         var random = new GameRandom(12345);
-        foreach (RandomLevelsData row in rows.OrderByDescending(r => r.totalBox).Take(3))
+        // The rows that take turns from level 50 on, for ever.
+        for (int r = DataController.FirstCyclingRow; r < DataController.FirstCyclingRow + DataController.CyclingRows && r < rows.Length; r++)
         {
+            RandomLevelsData row = rows[r];
             var solver = new LevelSolver(DataController.SolverNodeLimit);
             var deep = new LevelSolver(2_000_000);
             var deal = new List<int>();

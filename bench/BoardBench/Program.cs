@@ -10,7 +10,7 @@ int deals = args.Length == 2 && args[0] == "--deals" ? int.Parse(args[1], System
 var boot = Stopwatch.StartNew();
 using var host = new HeadlessHost(new HeadlessOptions { Width = 1080, Height = 1920, Build = s => GameBoot.Build(s, GameBoot.DefaultContentPath) });
 host.Step();
-Console.WriteLine($"boot to the first frame (headless, art painted): {boot.Elapsed.TotalMilliseconds:F0} ms");
+Console.WriteLine($"boot to the first frame (headless; pictures are painted when first drawn): {boot.Elapsed.TotalMilliseconds:F0} ms");
 
 var board = new BoardProbe(host);
 board.LoadLargest(out int tubes);
