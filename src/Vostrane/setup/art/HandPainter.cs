@@ -53,14 +53,6 @@ internal static class HandPainter
         b.AddCircle(22, -80, 15, SKPathDirection.Clockwise);
         b.AddCircle(44, -86, 14, SKPathDirection.Clockwise);
         b.AddOval(new SKRect(-40, -146, -8, -106), SKPathDirection.Clockwise);
-        using SKPath pieces = b.Detach();
-        var union = new SKPath();
-        using (var op = new SKPath.OpBuilder())
-        {
-            op.Add(pieces, SKPathOp.Union);
-            op.Resolve(union);
-        }
-
-        return union;
+        return Shapes.Union(b);
     }
 }

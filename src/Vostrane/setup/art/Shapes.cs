@@ -5,6 +5,20 @@ namespace Vostrane.Setup;
 /// <summary>Closed outlines used across the art, drawn in a box from -1 to 1 around the origin (y down).</summary>
 internal static class Shapes
 {
+    /// <summary>One outline from the overlapping pieces a builder holds, so a fill or stroke shows no seams.</summary>
+    public static SKPath Union(SKPathBuilder pieces)
+    {
+        using SKPath all = pieces.Detach();
+        var union = new SKPath();
+        using (var op = new SKPath.OpBuilder())
+        {
+            op.Add(all, SKPathOp.Union);
+            op.Resolve(union);
+        }
+
+        return union;
+    }
+
     public static SKPath Star(int points = 5, float inner = 0.46f, float rotation = -90f)
     {
         using var b = new SKPathBuilder();
@@ -119,15 +133,7 @@ internal static class Shapes
             b.AddCircle(0.54f * MathF.Cos(a), 0.54f * MathF.Sin(a), 0.44f, SKPathDirection.Clockwise);
         }
 
-        using SKPath petalsPath = b.Detach();
-        var union = new SKPath();
-        using (var op = new SKPath.OpBuilder())
-        {
-            op.Add(petalsPath, SKPathOp.Union);
-            op.Resolve(union);
-        }
-
-        return union;
+        return Shapes.Union(b);
     }
 
     public static SKPath Diamond()
@@ -174,15 +180,7 @@ internal static class Shapes
         b.AddCircle(x + width * 0.3f, y + height * 0.55f, height * 0.42f, SKPathDirection.Clockwise);
         b.AddCircle(x + width * 0.55f, y + height * 0.42f, height * 0.52f, SKPathDirection.Clockwise);
         b.AddCircle(x + width * 0.78f, y + height * 0.62f, height * 0.36f, SKPathDirection.Clockwise);
-        using SKPath pieces = b.Detach();
-        var union = new SKPath();
-        using (var op = new SKPath.OpBuilder())
-        {
-            op.Add(pieces, SKPathOp.Union);
-            op.Resolve(union);
-        }
-
-        return union;
+        return Shapes.Union(b);
     }
 
     /// <summary>Rolling ground from a height profile across a width, closed down to a bottom line.</summary>

@@ -28,15 +28,7 @@ internal static class TubeOutline
         using var b = new SKPathBuilder();
         b.AddRoundRect(Lip, 12, 12, SKPathDirection.Clockwise);
         b.AddPath(body, SKPathAddMode.Append);
-        using SKPath pieces = b.Detach();
-        var union = new SKPath();
-        using (var op = new SKPath.OpBuilder())
-        {
-            op.Add(pieces, SKPathOp.Union);
-            op.Resolve(union);
-        }
-
-        return union;
+        return Shapes.Union(b);
     }
 
     private static SKPath Cup(float half, float top, float bottom, float radius)
