@@ -80,17 +80,7 @@ public sealed class GameManagerSceneTests : IDisposable
             BackgroundDatas = [.. shipped.ShopData.BackgroundDatas.Select(b => new BackgroundData { bgID = b.bgID, bgSmall = Plain("small" + b.bgID), bgLarge = Plain("large" + b.bgID), iconBG = Plain("icon" + b.bgID) })],
             TubeDatas = [.. shipped.ShopData.TubeDatas.Select(t => new TubeData { tubeID = t.tubeID, tube = Plain("tube" + t.tubeID), tubeLid = Plain("lid" + t.tubeID), iconTube = Plain("icon" + t.tubeID) })],
         };
-        return new GameTables
-        {
-            Configs = shipped.Configs,
-            RewardDatas = shipped.RewardDatas,
-            CharactersData = shipped.CharactersData,
-            FirstLevels = shipped.FirstLevels,
-            RandomLevels = shipped.RandomLevels,
-            ChallengeFirstLevels = shipped.ChallengeFirstLevels,
-            ChallengeRandomLevels = shipped.ChallengeRandomLevels,
-            ShopData = shop,
-        };
+        return ProfileHost.WithShop(shipped, shop);
     }
 
     private static Sprite Plain(string name) => new(name, new Texture(name, 1, 1, new byte[4]));

@@ -186,16 +186,6 @@ public sealed class GameManagerStartUpTests : IDisposable
             BackgroundDatas = shipped.ShopData.BackgroundDatas.Take(count).ToList(),
             TubeDatas = shipped.ShopData.TubeDatas.Take(count).ToList(),
         };
-        return new GameTables
-        {
-            Configs = shipped.Configs,
-            RewardDatas = shipped.RewardDatas,
-            CharactersData = shipped.CharactersData,
-            FirstLevels = shipped.FirstLevels,
-            RandomLevels = shipped.RandomLevels,
-            ChallengeFirstLevels = shipped.ChallengeFirstLevels,
-            ChallengeRandomLevels = shipped.ChallengeRandomLevels,
-            ShopData = shop,
-        };
+        return ProfileHost.WithShop(shipped, shop);
     }
 }

@@ -24,6 +24,19 @@ internal sealed class ProfileHost : IDisposable
         });
     }
 
+    /// <summary>The shipped tables with another shop.</summary>
+    public static GameTables WithShop(GameTables shipped, Vostrane.Screens.ShopData shop) => new()
+    {
+        Configs = shipped.Configs,
+        RewardDatas = shipped.RewardDatas,
+        CharactersData = shipped.CharactersData,
+        FirstLevels = shipped.FirstLevels,
+        RandomLevels = shipped.RandomLevels,
+        ChallengeFirstLevels = shipped.ChallengeFirstLevels,
+        ChallengeRandomLevels = shipped.ChallengeRandomLevels,
+        ShopData = shop,
+    };
+
     public static GameTables ShippedTables => Shipped.Value;
 
     public HeadlessHost Host { get; }
