@@ -132,6 +132,29 @@ public class SceneLifecycleTests
     }
 
     [Fact]
+    public void A_routine_that_stops_itself_ends_quietly()
+    {
+        using var host = new HeadlessHost();
+        var owner = new GameObject(host.Scene, "o").AddComponent<Runner>();
+        Routine? self = null;
+        int after = 0;
+        IEnumerator Body()
+        {
+            yield return null;
+
+            // Stopped from inside, then running off its end in the same step.
+            self!.Stop();
+            after++;
+        }
+
+        self = owner.StartRoutine(Body());
+        host.Step(3);
+        Assert.Equal(1, after);
+        Assert.True(self.IsDone);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Wait_until_resumes_in_the_frame_its_condition_holds()
     {
         using var host = new HeadlessHost();

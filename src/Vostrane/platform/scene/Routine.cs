@@ -49,6 +49,12 @@ public sealed class Routine
                 return false;
             }
 
+            // The routine's own code may have stopped it (or deactivated its owner).
+            if (IsDone)
+            {
+                return false;
+            }
+
             if (!more)
             {
                 _stack.Pop();
