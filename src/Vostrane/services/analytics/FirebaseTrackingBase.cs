@@ -8,17 +8,25 @@ namespace Vostrane.Services;
 /// Sends the game's events and user properties. Events logged before the SDK is ready are held
 /// back and sent in order once it is; user properties are dropped until then.
 /// </summary>
-public abstract class FirebaseTrackingBase
+public abstract partial class FirebaseTrackingBase
 {
     private readonly BaseTracking _owner;
+    private readonly IAnalyticsSdk _sdk;
+    private readonly ILog _log;
     private readonly List<FirebaseTrackingData> listEventCache = new();
 
     protected FirebaseTrackingBase(BaseTracking owner)
     {
         _owner = owner;
-        owner.Sdk.SetAnalyticsCollectionEnabled(true);
+        _sdk = owner.Sdk;
+        _log = owner.Scene.Log;
+        SetAnalyticsCollectionEnabled(true);
     }
 
+    /// <summary>The attribution rules, in the order remote configuration gave them.</summary>
+    public List<AppsflyerAnalyticData> AppsflyerListTrack { get; } = new();
+
+    /// <summary>The one way every game event goes out: dropped in the editor, held back until the SDK is ready.</summary>
     public void LogEvent(string eventName, AnalyticsParameter[] args)
     {
         if (!_owner.IsValidTracking)
@@ -26,41 +34,32 @@ public abstract class FirebaseTrackingBase
             return;
         }
 
-        if (_owner.IsReady)
+        lock (_owner.SendGate)
         {
-            _owner.Sdk.LogEvent(eventName, args);
-        }
-        else
-        {
-            listEventCache.Add(new FirebaseTrackingData(eventName, args));
+            if (_owner.IsReady)
+            {
+                _sdk.LogEvent(eventName, args);
+            }
+            else
+            {
+                listEventCache.Add(new FirebaseTrackingData(eventName, args));
+            }
         }
     }
 
+    /// <summary>Sends the held-back events, oldest first, and forgets them so that none goes twice.</summary>
     public void PushEventCachedToServer()
     {
-        foreach (FirebaseTrackingData held in listEventCache)
+        lock (_owner.SendGate)
         {
-            _owner.Sdk.LogEvent(held.eventName, held.args);
+            foreach (FirebaseTrackingData held in listEventCache)
+            {
+                _sdk.LogEvent(held.eventName, held.args);
+            }
+
+            listEventCache.Clear();
         }
     }
-
-    public void EventStageEnd(int stage, int winState, int numberStar) =>
-        LogEvent("stage_end", StageArgs(stage, winState, numberStar));
-
-    public void EventStageEndChallenge(int stage, int winState, int numberStar)
-    {
-        AnalyticsParameter[] args = StageArgs(stage, winState, numberStar);
-        LogEvent("stage_end_challenge", args);
-        LogEvent("game_end_challenge", args);
-    }
-
-    public void EventGameEnd(int level, int resetUsed, int backUsed, int tubeUsed) => LogEvent("game_end",
-    [
-        new AnalyticsParameter("level", level),
-        new AnalyticsParameter("reset_used", resetUsed),
-        new AnalyticsParameter("back_used", backUsed),
-        new AnalyticsParameter("tube_used", tubeUsed),
-    ]);
 
     /// <summary>Sent in the next frame, lower-cased; dropped, not held back, while the SDK is not ready.</summary>
     public void SetUserProperty(string name, string property)
@@ -70,7 +69,8 @@ public abstract class FirebaseTrackingBase
             return;
         }
 
-        _owner.StartDelayMethod(0f, () => _owner.Sdk.SetUserProperty(name.ToLowerInvariant(), property.ToLowerInvariant()));
+        IAnalyticsSdk sdk = _sdk;
+        _owner.StartDelayMethod(0f, () => sdk.SetUserProperty(name.ToLowerInvariant(), property.ToLowerInvariant()));
     }
 
     public void SetProperty_Level(int level) => SetUserProperty(BasePropertyNames.LEVEL, Text(level));
@@ -84,12 +84,27 @@ public abstract class FirebaseTrackingBase
     public void SetProperty_CreatedTimestamp(ulong created_timestamp) =>
         SetUserProperty(BasePropertyNames.CREATED_TIMESTAMP, created_timestamp.ToString(CultureInfo.InvariantCulture));
 
-    private static AnalyticsParameter[] StageArgs(int stage, int winState, int numberStar) =>
-    [
-        new AnalyticsParameter("stage", stage),
-        new AnalyticsParameter("win", winState),
-        new AnalyticsParameter("star", numberStar),
-    ];
+    public void SetUserId(string userId)
+    {
+        if (_owner.IsValidTracking && _owner.IsReady)
+        {
+            _sdk.SetUserId(userId);
+        }
+    }
+
+    public void SetCurrentScreen(string screenName, string screenClass) => _sdk.SetCurrentScreen(screenName, screenClass);
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => _sdk.SetAnalyticsCollectionEnabled(enabled);
+
+    /// <summary>The comparison of the attribution rules: "&gt;", "&lt;" or "=".</summary>
+    /// <exception cref="ArgumentException">Any other comparison.</exception>
+    public bool Operator(string? logic, int x, int y) => logic switch
+    {
+        ">" => x > y,
+        "<" => x < y,
+        "=" => x == y,
+        _ => throw new ArgumentException("invalid logic"),
+    };
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

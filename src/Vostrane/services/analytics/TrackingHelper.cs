@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 
@@ -30,10 +31,23 @@ public static class TrackingHelper
         set => Current().Tube = value;
     }
 
+    /// <summary>
+    /// Called at every level load. A restart counts itself and then reloads the same level, so the
+    /// restarts survive a load of the level they were made on; a load of any other level zeroes them.
+    /// </summary>
     public static void ResetDataLevel()
     {
         Counters c = Current();
-        (c.Reset, c.Back, c.Tube) = (0, 0, 0);
+        GameManager? profile = GameManager.Instance;
+        (GameMode, int)? loading = profile == null ? null : (profile.GameMode, profile.Level);
+        if (loading == null || loading != c.Loaded)
+        {
+            c.Reset = 0;
+        }
+
+        c.Loaded = loading;
+        c.Back = 0;
+        c.Tube = 0;
     }
 
     /// <summary>Reports the level won, as the player counts it, with the three counters.</summary>
@@ -55,5 +69,6 @@ public static class TrackingHelper
         public int Reset;
         public int Back;
         public int Tube;
+        public (GameMode Mode, int Level)? Loaded;
     }
 }

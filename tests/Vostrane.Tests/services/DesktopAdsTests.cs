@@ -1,0 +1,28 @@
+using Vostrane.Platform;
+using Vostrane.Services;
+
+namespace Vostrane.Tests.Services;
+
+public sealed class DesktopAdsTests
+{
+    [Theory]
+    [InlineData(6f, 1, 0)]
+    [InlineData(2f, 0, 1)]
+    public void On_the_desktop_network_only_a_video_watched_to_its_end_grants_the_reward(float watched, int finished, int failed)
+    {
+        AdNetworkSettings shipped = GameSettings.Load(GameSettings.DefaultPath()).Ads;
+        var network = new DesktopAdNetwork(shipped with { Fill = 1f, LoadSeconds = 0.2f, VideoSeconds = 5f });
+        using var game = new ServicesGame(network: network);
+        Assert.True(game.Host.StepUntil(() => game.Manager.HaveAds(), 120), "no video became available");
+        int granted = 0;
+        int closed = 0;
+
+        game.Manager.ShowAds(AdsPlacement.ADS_MAIN, AdsLocation.SHOP_COIN_REWARDED, () => granted++, () => closed++);
+        game.Host.StepSeconds(watched);
+        game.Host.Press(network.Overlay!.CloseButton);
+        game.Host.Step(3);
+
+        Assert.Equal((finished, failed), (granted, closed));
+        Assert.Equal(finished, game.Profile.RvCount);
+    }
+}

@@ -1,0 +1,149 @@
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Services;
+
+namespace Vostrane.Tests.Services;
+
+public class RemoteConfigHandlerTests
+{
+    private const string Rule035 = "{\"position\":0,\"frequency\":3,\"first_show_level\":5}";
+    private const string FifthVideo = "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af_ad_complete\"}]";
+
+    [Fact]
+    public void Without_server_values_the_defaults_are_registered_and_applied()
+    {
+        using ServicesGame game = Start(new(), returning: true);
+
+        KeyValuePair<string, object>[] defaults = Assert.Single(game.Remote.RegisteredDefaults);
+        Assert.Equal(
+            ["id_first_levels=0", "time_delay_show_inter=25", "show_inter_game_end={\"position\":1,\"frequency\":1,\"first_show_level\":2}", "PrePopupRateApp=0"],
+            defaults.Select(d => d.Key + "=" + d.Value));
+        Assert.Equal([TimeSpan.Zero], game.Remote.Fetches);
+        Assert.Equal(0, game.Profile.IdFirstLevel);
+        Assert.Equal(25f, game.Manager.timeShowAds);
+        Assert.Equal(new ShowInterData(1, 1, 2), game.Manager.ShowInterData);
+        Assert.Empty(game.Tracker.AppsflyerListTrack);
+        Assert.Equal(("0", ""), (RemoteConfigHandler.GetData(RemoteConfigKeys.RATE_PREPOPUP), RemoteConfigHandler.GetData(RemoteConfigKeys.APPSFLYER_ANALYTIC)));
+        Assert.Equal(DependencyStatus.Available, RemoteConfigHandler.dependencyStatus);
+    }
+
+    [Fact]
+    public void Server_values_reach_the_profile_the_ads_and_the_attribution_rules()
+    {
+        using ServicesGame game = Start(new()
+        {
+            ["id_first_levels"] = "1",
+            ["time_delay_show_inter"] = "10",
+            ["show_inter_game_end"] = Rule035,
+            ["AppsflyerAnalyticEvent"] = FifthVideo,
+        });
+
+        Assert.Equal(1, game.Profile.IdFirstLevel);
+        Assert.Equal(1, game.Game.Store.GetInt(GameManager.Fixed.ID_FIRST_LEVEL, -1));
+        Assert.Equal(new ShowInterData(0, 3, 5), game.Manager.ShowInterData);
+
+        // A 10-second gap between interstitials.
+        game.Manager.IsShowAds = false;
+        game.Host.StepSeconds(9.9f);
+        Assert.False(game.Manager.IsShowAds);
+        game.Host.StepSeconds(0.2f);
+        Assert.True(game.Manager.IsShowAds);
+
+        game.Ads.SetRewardedAvailable(true);
+        for (int video = 1; video <= 6; video++)
+        {
+            game.Manager.ShowAds(AdsPlacement.ADS_MAIN, AdsLocation.SHOP_COIN_REWARDED, null);
+            game.Ads.PlayRewardedVideo("rewardedVideo");
+            game.Host.Step();
+        }
+
+        Assert.Equal(6, game.Profile.RvCount);
+        Assert.Equal(["[info] Attribution event af_ad_complete: value=5"], game.Host.Log.Lines.Where(l => l.Contains("Attribution event", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(RemoteFetchOutcome.Cancelled, "Fetch canceled.", null)]
+    [InlineData(RemoteFetchOutcome.Failed, "Fetch encountered an error.", "Fetch failed for unknown reason")]
+    [InlineData(RemoteFetchOutcome.Throttled, "Fetch encountered an error.", "Fetch throttled until 2026-06-01T11:30:00.0000000Z")]
+    [InlineData(RemoteFetchOutcome.Pending, "Fetch completed successfully!", "Latest Fetch call still pending.")]
+    public void A_fetch_that_brings_no_values_is_logged_and_leaves_everything_as_it_was(RemoteFetchOutcome outcome, string first, string? second)
+    {
+        using ServicesGame game = Start(new() { ["time_delay_show_inter"] = "10" }, returning: true, second ?? first, g =>
+            g.Remote.ScriptFetch(outcome, new DateTime(2026, 6, 1, 11, 30, 0, DateTimeKind.Utc)));
+
+        string[] expected = second == null ? ["[info] " + first] : ["[info] " + first, "[info] " + second];
+        Assert.Equal(expected, game.Host.Log.Lines.Where(l => l.Contains("Fetch", StringComparison.Ordinal)));
+        Assert.Equal(0, game.Remote.Activations);
+        Assert.Equal(1, game.Profile.IdFirstLevel);
+        Assert.Equal(35f, game.Manager.timeShowAds);
+        Assert.Equal(default, game.Manager.ShowInterData);
+        Assert.Equal("25", RemoteConfigHandler.GetData(RemoteConfigKeys.TIME_DELAY_SHOW_INTER));
+    }
+
+    [Fact]
+    public void Unresolved_dependencies_are_logged_and_nothing_is_registered_or_fetched()
+    {
+        using var game = new ServicesGame(beforeStart: g => g.Remote.AutoCheckResult = DependencyStatus.NeedsUpdate);
+        Assert.True(game.WaitFor(() => game.Host.Log.Contains("Could not resolve all remote configuration dependencies: NeedsUpdate")));
+
+        Assert.Equal(DependencyStatus.NeedsUpdate, RemoteConfigHandler.dependencyStatus);
+        Assert.Empty(game.Remote.RegisteredDefaults);
+        Assert.Empty(game.Remote.Fetches);
+        Assert.Equal("", RemoteConfigHandler.GetData(RemoteConfigKeys.RATE_PREPOPUP));
+    }
+
+    [Theory]
+    [InlineData("abc", "10", Rule035, FifthVideo, 1, 35f, "0,0,0", 0, "'id_first_levels' = 'abc' is not a whole number")]
+    [InlineData("2", "10", Rule035, FifthVideo, 1, 10f, "0,3,5", 1, "'id_first_levels' = 2 names no first-levels table")]
+    [InlineData("-1", "10", Rule035, FifthVideo, 1, 10f, "0,3,5", 1, "'id_first_levels' = -1 names no first-levels table")]
+    [InlineData("0", "soon", Rule035, FifthVideo, 0, 35f, "0,0,0", 0, "'time_delay_show_inter' = 'soon' is not a number")]
+    [InlineData("0", "NaN", Rule035, FifthVideo, 0, 35f, "0,0,0", 0, "'time_delay_show_inter' = 'NaN' is not a number")]
+    [InlineData("0", "10", "{\"position\":1,", FifthVideo, 0, 10f, "0,0,0", 0, "'show_inter_game_end' = '{\"position\":1,' is not a pacing rule")]
+    [InlineData("0", "10", "{\"position\":\"1\"}", FifthVideo, 0, 10f, "0,0,0", 0, "is not a pacing rule")]
+    [InlineData("0", "10", Rule035, "{\"eventName\":\"rv_show\"}", 0, 10f, "0,3,5", 0, "'AppsflyerAnalyticEvent' is not a list of rules")]
+    public void An_unreadable_value_stops_the_values_after_it_and_the_game_goes_on(
+        string id, string delay, string rule, string rules, int idAfter, float delayAfter, string ruleAfter, int rulesAfter, string logged)
+    {
+        using ServicesGame game = Start(new()
+        {
+            ["id_first_levels"] = id,
+            ["time_delay_show_inter"] = delay,
+            ["show_inter_game_end"] = rule,
+            ["AppsflyerAnalyticEvent"] = rules,
+        }, returning: true);
+
+        Assert.True(game.Host.Log.Contains(logged), logged);
+        Assert.Equal(idAfter, game.Profile.IdFirstLevel);
+        Assert.Equal(delayAfter, game.Manager.timeShowAds);
+        ShowInterData after = game.Manager.ShowInterData;
+        Assert.Equal(ruleAfter, $"{after.position},{after.frequency},{after.first_show_level}");
+        Assert.Equal(rulesAfter, game.Tracker.AppsflyerListTrack.Count);
+    }
+
+    /// <summary>
+    /// A game whose server holds these values, run until the log shows the last step (by default,
+    /// the values applied or refused); a returning player stands on the second first-levels table.
+    /// </summary>
+    private static ServicesGame Start(Dictionary<string, string> server, bool returning = false, string? until = null, Action<ServicesGame>? script = null)
+    {
+        var game = new ServicesGame(remoteValues: true, beforeStart: g =>
+        {
+            foreach (KeyValuePair<string, string> pair in server)
+            {
+                g.Remote.ServerValues[pair.Key] = pair.Value;
+            }
+
+            if (returning)
+            {
+                g.Game.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1);
+                g.Game.Store.SetInt(GameManager.Fixed.ID_FIRST_LEVEL, 1);
+            }
+
+            script?.Invoke(g);
+        });
+        Assert.True(
+            game.WaitFor(() => until != null ? game.Host.Log.Contains(until) : game.Host.Log.Contains("Current Data:") || game.Host.Log.Contains("are not applied")),
+            "remote configuration did not get that far");
+        return game;
+    }
+}
