@@ -3,28 +3,45 @@ using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Screens;
-using Vostrane.Services;
 
 namespace Vostrane.Puzzle;
 
-/// <summary>The interface over the board while a level is played: the level label, the undo counter and the board's buttons.</summary>
-public sealed class UIGamePlay : Component
+/// <summary>
+/// The interface over the board while a level is played: the level label, the undo counter and the
+/// board's buttons, the challenge clock and the badges that notifications raise.
+/// </summary>
+public sealed partial class UIGamePlay : Component
 {
     public const string ANIM_SUGGEST = "Suggestion";
     public const string ANIM_SUGGEST_IDLE = "SuggestionIdle";
 
+    public Button? menuBtn;
     public Button? restartBtn;
     public Button? rewindBtn;
     public Button? addTubeBtn;
+
+    /// <summary>More undo steps by video; shown only once the steps are used up.</summary>
     public Button? rewinPlusBtn;
+    public Button? shopBtn;
     public Text? numberRewindTxt;
     public Text? level;
+
+    /// <summary>A hint shown on the level labelled 2 of normal mode.</summary>
     public Text? tutorialTxt;
     public Text? timeTxt;
+    public GameObject? warningImg;
+
+    /// <summary>Badge on the menu button.</summary>
+    public GameObject? notification;
+
+    /// <summary>Badge on the shop button.</summary>
+    public GameObject? shopNotification;
 
     /// <summary>Plays "Suggestion" and "SuggestionIdle".</summary>
     public Animation? _animation;
 
+    private bool isWarning;
+    private float restTime;
     private bool isContinueShowed;
 
     /// <summary>The continue offer has been made in this level.</summary>
@@ -33,6 +50,25 @@ public sealed class UIGamePlay : Component
         get => isContinueShowed;
         set => isContinueShowed = value;
     }
+
+    /// <summary>The low-time warning is shown.</summary>
+    public bool IsWarning
+    {
+        get => isWarning;
+        private set
+        {
+            if (isWarning == value)
+            {
+                return;
+            }
+
+            isWarning = value;
+            warningImg?.SetActive(value);
+        }
+    }
+
+    /// <summary>Seconds left in a challenge level.</summary>
+    public float RestTimeLeft => restTime;
 
     /// <summary>Shows "Level " and the number; the tutorial hint only on the label 2 of normal mode.</summary>
     public int Level
@@ -84,6 +120,7 @@ public sealed class UIGamePlay : Component
     {
         GameManager? profile = GameManager.Instance;
         Level = (profile?.Level ?? 0) + 1;
+        IsWarning = false;
         isContinueShowed = false;
         PlaySuggestion(ANIM_SUGGEST_IDLE);
         if (profile?.GameMode != GameMode.Challenge)
@@ -93,64 +130,45 @@ public sealed class UIGamePlay : Component
         }
 
         timeTxt.Show();
-        int seconds = GamePlayController.Ins?.DataController.GetTimeValid() ?? 0;
-        if (timeTxt != null)
-        {
-            timeTxt.Value = (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
-        }
+        restTime = GamePlayController.Ins?.DataController.GetTimeValid() ?? 0;
+
+        // The clock reads right before the first frame counts it down.
+        ShowClock((int)MathF.Ceiling(restTime));
     }
 
     public void OnNotification(TypeNotification type, bool showState)
     {
-        if (type == TypeNotification.SuggestNotification)
+        switch (type)
         {
-            PlaySuggestion(showState ? ANIM_SUGGEST : ANIM_SUGGEST_IDLE);
+            case TypeNotification.SuggestNotification:
+                PlaySuggestion(showState ? ANIM_SUGGEST : ANIM_SUGGEST_IDLE);
+                break;
+            case TypeNotification.ShopRewardAds when showState:
+            case TypeNotification.ChallengeModeUnclocked when showState:
+                SetBadges(true);
+                break;
+            case TypeNotification.ShopRewardAds:
+                GameManager? profile = GameManager.Instance;
+                if (profile == null || !(profile.IsChallengeUnlocked && !profile.IsClickOnChallenge))
+                {
+                    SetBadges(false);
+                }
+
+                break;
+            case TypeNotification.ChallengeModeUnclocked:
+                if (GameManager.Instance?.IsOnline != true)
+                {
+                    SetBadges(false);
+                }
+
+                break;
         }
     }
 
-    /// <summary>Replays the level; ignored once it is won.</summary>
-    public void Restart()
+    private void SetBadges(bool active)
     {
-        if (GameStates.Ins?.GameState == GameState.Win)
-        {
-            return;
-        }
-
-        TrackingHelper.resetUsed += 1;
-        GameController.Ins?.LoadLevel();
-        AdsManager.Instance?.ShowInterstitialAds("level_restart", true);
-    }
-
-    /// <summary>Undoes the newest move; ignored once the level is won or when no step is left.</summary>
-    public void Rewind()
-    {
-        if (GameStates.Ins?.GameState == GameState.Win)
-        {
-            return;
-        }
-
-        GamePlayController? board = GamePlayController.Ins;
-        if (board == null || board.RestStepRewind <= 0)
-        {
-            return;
-        }
-
-        TrackingHelper.backUsed += 1;
-        board.Rewind();
-        UI.OnNotification(TypeNotification.SuggestNotification, false);
-    }
-
-    protected internal override void Start()
-    {
-        if (restartBtn != null)
-        {
-            ButtonCallBack.AddListener(restartBtn, Restart);
-        }
-
-        if (rewindBtn != null)
-        {
-            ButtonCallBack.AddListener(rewindBtn, Rewind);
-        }
+        notification?.SetActive(active);
+        shopNotification?.SetActive(active);
     }
 
     private void PlaySuggestion(string clip)

@@ -3,7 +3,7 @@ using Vostrane.Puzzle;
 
 namespace Vostrane.Screens;
 
-/// <summary>The steps that the popups after a win or a loss share.</summary>
+/// <summary>The steps that several popups share on their way out.</summary>
 public static class PopupFlow
 {
     /// <summary>Closes the popup, raises the level of the current mode and loads it.</summary>
@@ -24,5 +24,25 @@ public static class PopupFlow
     {
         UI.Ins?.Popup.OnHide();
         GameController.Ins?.LoadLevel();
+    }
+
+    /// <summary>Back to the board; a challenge level covered by the popup resumes, or replays when its time is up.</summary>
+    public static void CloseToBoard()
+    {
+        UI? ui = UI.Ins;
+        if (ui == null)
+        {
+            return;
+        }
+
+        ui.Popup.OnHide();
+        ui.GamePlay.CheckChallenge();
+    }
+
+    /// <summary>After the rating prompt: the popup the win would have opened.</summary>
+    public static void AfterRating()
+    {
+        UIPopup? popup = UI.Ins?.Popup;
+        popup?.OnShow(GameManager.Instance?.IsTrying == true ? popup.TrialReward : popup.LevelComplete);
     }
 }

@@ -1,5 +1,4 @@
 using Vostrane.Platform;
-using Vostrane.Profile;
 
 namespace Vostrane.Screens;
 
@@ -12,13 +11,7 @@ public sealed class Rate : IPopup
     {
         if (laterBtn != null)
         {
-            ButtonCallBack.AddListener(laterBtn, GoOn);
+            ButtonCallBack.AddListener(laterBtn, PopupFlow.AfterRating);
         }
-    }
-
-    private static void GoOn()
-    {
-        UIPopup? popup = UI.Ins?.Popup;
-        popup?.OnShow(GameManager.Instance?.IsTrying == true ? popup.TrialReward : popup.LevelComplete);
     }
 }

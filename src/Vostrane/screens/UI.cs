@@ -12,13 +12,25 @@ public sealed class UI : Component
 
     public UIPopup Popup = null!;
 
+    public UINotification? Notification;
+
     /// <summary>Where the board gift flies when it is taken.</summary>
     public Transform? giftTarget;
 
     public static UI? Ins => Scene.Current?.Instances.Get<UI>();
 
-    /// <summary>Raises or clears a hint on the in-game screen (and, once it exists, the main menu).</summary>
-    public static void OnNotification(TypeNotification type, bool showState) => Ins?.GamePlay.OnNotification(type, showState);
+    /// <summary>Raises or clears a hint on the in-game screen, then on the main menu.</summary>
+    public static void OnNotification(TypeNotification type, bool showState)
+    {
+        UI? ui = Ins;
+        if (ui == null)
+        {
+            return;
+        }
+
+        ui.GamePlay.OnNotification(type, showState);
+        ui.Popup.Menu?.OnNotification(type, showState);
+    }
 
     protected internal override void Awake() => Scene.Instances.Set(this);
 

@@ -1,0 +1,29 @@
+using Vostrane.Platform;
+
+namespace Vostrane.Setup;
+
+/// <summary>Fades a button while it cannot do anything, so the player sees why a press is ignored.</summary>
+internal sealed class InteractableLook : Component
+{
+    public const float FadedAlpha = 0.5f;
+
+    public Button? button;
+
+    /// <summary>Besides the button's own flag, whether its action can run now.</summary>
+    public Func<bool>? available;
+
+    private CanvasGroup? group;
+
+    protected internal override void Awake() => group = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+
+    protected internal override void Update()
+    {
+        if (group == null || button == null)
+        {
+            return;
+        }
+
+        bool on = button.Interactable && (available?.Invoke() ?? true);
+        group.Alpha = on ? 1f : FadedAlpha;
+    }
+}

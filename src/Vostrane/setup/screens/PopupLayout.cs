@@ -1,0 +1,61 @@
+using Vostrane.Platform;
+using Vostrane.Screens;
+using static Vostrane.Setup.UiParts;
+
+namespace Vostrane.Setup;
+
+/// <summary>
+/// The popup layer: a dimmed backdrop over the board (it also keeps touches off the board) and one
+/// card per slot of the popup manager. Popups that later work fills in are plain cards for now.
+/// </summary>
+internal static class PopupLayout
+{
+    public static UIPopup Build(GameObject canvas)
+    {
+        GameObject layer = Stretch(Child(canvas, "Popups"));
+        var dim = layer.AddComponent<Image>();
+        dim.Sprite = ScreenSprites.Dim;
+        dim.Color = ScreenPalette.Backdrop;
+        var popup = layer.AddComponent<UIPopup>();
+
+        popup.Shop = PopupFrame.Build<Shop>(layer, "Shop", "Shop", "Tube skins and backgrounds", out GameObject shop);
+        popup.Shop.closeBtn = PopupFrame.Close(shop);
+        popup.Menu = PopupFrame.Build<Menu>(layer, "Menu", "Menu", "The game is paused", out GameObject menu);
+        popup.Menu.closeBtn = PopupFrame.Action(menu, "Resume");
+
+        popup.LevelComplete = PopupFrame.Build<LevelComplete>(layer, "LevelComplete", "Level complete!", "Every tube is sorted", out GameObject complete);
+        popup.LevelComplete.nextBtn = PopupFrame.Action(complete, "Next");
+        popup.Rate = PopupFrame.Build<Rate>(layer, "Rate", "Enjoying it?", "Your stars help the game grow", out GameObject rate);
+        popup.Rate.laterBtn = PopupFrame.Action(rate, "Later");
+        popup.Sorry = PopupFrame.Build<Sorry>(layer, "Sorry", "Thank you!", "We keep making it better", out GameObject sorry);
+        popup.Sorry.closeBtn = PopupFrame.Action(sorry, "OK");
+        popup.UnlockChallenge = PopupFrame.Build<UnlockChallenge>(layer, "UnlockChallenge", "New mode!", "Challenge levels race the clock", out _);
+
+        popup.ChallengeContinue = PopupFrame.Build<ChallengeContinue>(layer, "ChallengeContinue", "Time is up!", "The clock ran out on this board", out GameObject timeUp);
+        popup.ChallengeContinue.noBtn = PopupFrame.Action(timeUp, "No thanks");
+        popup.ChallengeRestart = PopupFrame.Build<ChallengeRestart>(layer, "ChallengeRestart", "Try again?", "Give this board another go", out GameObject again);
+        popup.ChallengeRestart.replayBtn = PopupFrame.Action(again, "Replay");
+
+        popup.Rewarded = PopupFrame.Build<Rewarded>(layer, "Rewarded", "Reward!", "Your reward is in", out GameObject rewarded);
+        popup.Rewarded.closeBtn = PopupFrame.Action(rewarded, "Collect");
+        popup.Cheat = PopupFrame.Build<Cheat>(layer, "Cheat", "Cheats", "For testing only", out GameObject cheat);
+        popup.Cheat.closeBtn = PopupFrame.Close(cheat);
+        popup.GiftReward = PopupFrame.Build<GiftReward>(layer, "GiftReward", "A gift!", "A present for a sharp sorter", out GameObject gift);
+        popup.GiftReward.closeBtn = PopupFrame.Action(gift, "Next");
+        popup.TrialReward = PopupFrame.Build<TrialReward>(layer, "TrialReward", "Level complete!", "How did the new look feel?", out GameObject trial);
+        popup.TrialReward.nextBtn = PopupFrame.Action(trial, "Next");
+
+        layer.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The short-lived notification panel, over everything and inactive.</summary>
+    public static UINotification BuildNotification(GameObject canvas)
+    {
+        Image plate = Picture(canvas, "Notification", ScreenSprites.Plate, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -420), new System.Numerics.Vector2(640, 132), sliced: true);
+        Label(plate.GameObject, "Text", "Challenge mode is open!", Centre, new System.Numerics.Vector2(0, 6), new System.Numerics.Vector2(580, 90), 54, ScreenPalette.TextInk);
+        var panel = plate.GameObject.AddComponent<UINotification>();
+        plate.GameObject.SetActive(false);
+        return panel;
+    }
+}

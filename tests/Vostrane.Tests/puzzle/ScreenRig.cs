@@ -1,0 +1,67 @@
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Platform;
+using Vostrane.Services;
+
+namespace Vostrane.Tests.Puzzle;
+
+/// <summary>What the in-game screen's tests add to the board: the scripted ad network and the analytics the buttons report to.</summary>
+internal static class ScreenRig
+{
+    // Two moves win it: the 1s onto the empty tube, then the 0s together.
+    public static readonly FirstLevelsData Short = BoardHost.Row(2, 3, [1, 1, 0, 0], [1, 1, 0, 0]);
+
+    /// <summary>A board whose analytics are ready, so events arrive as they are sent.</summary>
+    public static BoardHost Game(params FirstLevelsData[] rows)
+    {
+        var game = new BoardHost(rows.Length == 0 ? [Short] : rows);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        // The dependency check ends on a pool thread.
+        while (BaseTracking.Instance?.IsReady != true && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+            game.Host.Step();
+        }
+
+        Assert.True(BaseTracking.Instance?.IsReady, "analytics did not become ready");
+        return game;
+    }
+
+    public static ScriptedAdNetwork Ads(this BoardHost game) => (ScriptedAdNetwork)game.Host.Services.Ads;
+
+    /// <summary>Makes a rewarded video ready, as the network's notice would.</summary>
+    public static void VideoReady(this BoardHost game)
+    {
+        game.Ads().SetRewardedAvailable(true);
+        game.Host.Step();
+    }
+
+    /// <summary>The video asked for last plays to its reward, or is closed before it.</summary>
+    public static void EndVideo(this BoardHost game, bool watched)
+    {
+        if (watched)
+        {
+            game.Ads().PlayRewardedVideo("rewardedVideo");
+        }
+        else
+        {
+            game.Ads().Send(AdNotice.RewardedVideoOpened);
+            game.Ads().Send(AdNotice.RewardedVideoClosed);
+        }
+
+        game.Host.Step(3);
+    }
+
+    /// <summary>The names of the button clicks reported so far, in order.</summary>
+    public static string[] ButtonClicks(this BoardHost game) =>
+        ((ScriptedAnalytics)game.Host.Services.Analytics).Events
+            .Where(e => e.Name == "button_click")
+            .Select(e => string.Join(",", e.Pairs))
+            .ToArray();
+
+    public static void Key(this BoardHost game, Key key)
+    {
+        game.Host.Scene.Input.KeyDown(key);
+        game.Host.Step();
+    }
+}
