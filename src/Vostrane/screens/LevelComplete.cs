@@ -11,7 +11,7 @@ public sealed class LevelComplete : IPopup
     {
         if (nextBtn != null)
         {
-            ButtonCallBack.AddListener(nextBtn, PopupFlow.NextLevel);
+            ButtonCallBack.AddListener(nextBtn, PopupFlow.LevelCompleteNext);
         }
     }
 }

@@ -1,22 +1,57 @@
+using Vostrane.Core;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
+using Vostrane.Services;
 
 namespace Vostrane.Screens;
 
 /// <summary>The steps that several popups share on their way out.</summary>
 public static class PopupFlow
 {
-    /// <summary>Closes the popup, raises the level of the current mode and loads it.</summary>
-    public static void NextLevel()
+    /// <summary>
+    /// The level-complete popup's way on: to the gift's reward when the board gift was taken;
+    /// otherwise the next level, and an interstitial when the pacing asked for one before the
+    /// level number changed.
+    /// </summary>
+    public static void LevelCompleteNext()
     {
-        UI.Ins?.Popup.OnHide();
-        GameManager? profile = GameManager.Instance;
-        if (profile != null)
+        UIPopup? popup = UI.Ins?.Popup;
+        if (GameManager.Instance?.IsGiftRewarded == true && popup != null)
         {
-            profile.Level += 1;
+            popup.OnShow(popup.GiftReward);
+            return;
         }
 
+        bool interstitial = AdsManager.Instance?.CheckShowInterPellux(0) == true;
+        NextLevel();
+        if (interstitial)
+        {
+            AdsManager.Instance?.ShowInterstitialAds("level_complete", true);
+        }
+    }
+
+    /// <summary>Raises the level of the current mode, loads it, closes the popup and reports the new stage.</summary>
+    public static void NextLevel()
+    {
+        GameManager? profile = GameManager.Instance;
+        if (profile == null)
+        {
+            UI.Ins?.Popup.OnHide();
+            return;
+        }
+
+        profile.Level += 1;
         GameController.Ins?.LoadLevel();
+        UI.Ins?.Popup.OnHide();
+        YaltorSurvivalFirebaseTracking? events = BaseTracking.Instance?.firebase;
+        if (profile.GameMode == GameMode.Challenge)
+        {
+            events?.EventStageStartChallenge(profile.Level + 1);
+        }
+        else
+        {
+            events?.EventStageStart(profile.Level + 1);
+        }
     }
 
     /// <summary>Closes the popup and plays the same level again.</summary>

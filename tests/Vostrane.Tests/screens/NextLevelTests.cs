@@ -1,0 +1,63 @@
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Screens;
+using Vostrane.Tests.Puzzle;
+
+namespace Vostrane.Tests.Screens;
+
+public class NextLevelTests
+{
+    private static readonly Korvel.CsvTools.Tutorials.FirstLevelsData Guided = BoardHost.Row(2, 2, new[] { 0, 0 }, new[] { 0, 0 });
+    private static readonly Korvel.CsvTools.Tutorials.FirstLevelsData Short = BoardHost.Row(2, 3, new[] { 1, 1, 0, 0 }, new[] { 1, 1, 0, 0 });
+
+    private static void WinToPopup(BoardHost game, IPopup popup)
+    {
+        game.Controller.LoadNewLevel();
+        Assert.True(game.Host.StepUntil(() => popup.GameObject.ActiveInHierarchy, 400), "the popup did not open");
+        game.Host.Step();
+    }
+
+    private static RecordedEvent[] Starts(BoardHost game, string name) =>
+        ((ScriptedAnalytics)game.Host.Services.Analytics).Events.Where(e => e.Name == name).ToArray();
+
+    [Theory]
+    [InlineData(GameMode.Normal, "stage_start")]
+    [InlineData(GameMode.Challenge, "stage_start_challenge")]
+    public void The_next_level_is_loaded_and_reported_as_its_stage_from_one(GameMode mode, string eventName)
+    {
+        using var game = new BoardHost(Guided, Short);
+        game.Play(3, mode);
+        UIPopup popup = game.Ui.Popup;
+        WinToPopup(game, popup.LevelComplete);
+
+        game.Host.Press(popup.LevelComplete.nextBtn!);
+        Assert.True(game.Host.StepUntil(() => Starts(game, eventName).Length > 0, 120), "no stage start was sent");
+
+        Assert.Equal(4, game.Profile.Level);
+        Assert.Equal(GameState.Playing, game.State);
+        Assert.Contains("stage=5", Starts(game, eventName)[^1].Pairs);
+    }
+
+    [Fact]
+    public void A_taken_board_gift_is_paid_by_its_popup_before_the_next_level()
+    {
+        using var game = new BoardHost(Guided, Short);
+        game.Play(3);
+        UIPopup popup = game.Ui.Popup;
+        game.Profile.IsGiftRewarded = true;
+        WinToPopup(game, popup.LevelComplete);
+
+        game.Host.Press(popup.LevelComplete.nextBtn!);
+        Assert.Same(popup.GiftReward, popup.CurrentPopup);
+        Assert.Equal(3, game.Profile.Level);
+        Assert.False(game.Profile.IsGiftRewarded);
+
+        game.Host.Press(popup.GiftReward.closeBtn!);
+        Assert.Equal(4, game.Profile.Level);
+
+        // The next win goes to the plain popup again.
+        WinToPopup(game, popup.LevelComplete);
+        game.Host.Press(popup.LevelComplete.nextBtn!);
+        Assert.Equal(5, game.Profile.Level);
+    }
+}
