@@ -9,23 +9,35 @@ public sealed class AudioManager : Component
     /// <summary>Every effect plays at this share of its row's volume.</summary>
     public const float EffectVolume = 0.7f;
 
+    public const float MusicVolume = 0.7f;
+
+    /// <summary>The music's volume while it is lowered.</summary>
+    public const float LoweredMusicVolume = 0.3f;
+
     /// <summary>The sound table; one row per effect type.</summary>
     public List<AudioInfo> infors = new();
 
     /// <summary>At most this many effects sound at once; one more is dropped.</summary>
     public int maxAudioSource = 6;
 
+    private readonly List<AudioSource> audios = new();
+
     public AudioSource musicAudio = null!;
 
-    public AudioSource countDownAudioSource = null!;
-
-    public AudioClip? BG1;
-
-    private readonly List<AudioSource> audios = new();
     private bool isMuteSound;
     private bool isMuteMusic;
     private MusicType type = MusicType.BG1;
+
+    public AudioClip? BG1;
+
+    /// <summary>Kept with the scene data; only <see cref="BG1"/> is ever played.</summary>
+    public AudioClip? BG2;
+
+    public AudioClip? BG3;
+
     private bool isDes;
+
+    public AudioSource countDownAudioSource = null!;
 
     public static AudioManager? Ins => Scene.Current?.Instances.Get<AudioManager>();
 
@@ -174,11 +186,19 @@ public sealed class AudioManager : Component
         isMuteSound = false;
     }
 
-    /// <summary>Toggles the music between its normal and its lowered volume.</summary>
+    /// <summary>Toggles the music between its normal and its lowered volume; the first call lowers it.</summary>
     public void ChangeMusicVolume()
     {
-        isDes = !isDes;
-        musicAudio.Volume = isDes ? 0.3f : 0.7f;
+        if (isDes)
+        {
+            isDes = false;
+            musicAudio.Volume = MusicVolume;
+        }
+        else
+        {
+            isDes = true;
+            musicAudio.Volume = LoweredMusicVolume;
+        }
     }
 
     protected internal override void Awake() => Scene.Instances.Set(this);

@@ -31,7 +31,9 @@ public class NextLevelTests
         WinToPopup(game, popup.LevelComplete);
 
         game.Host.Press(popup.LevelComplete.nextBtn!);
-        Assert.True(game.Host.StepUntil(() => Starts(game, eventName).Length > 0, 120), "no stage start was sent");
+
+        // Events wait for the analytics check, which completes on a pool thread in real time.
+        Assert.True(Vostrane.Tests.Services.PoolWait.StepUntil(game.Host, () => Starts(game, eventName).Length > 0), "no stage start was sent");
 
         Assert.Equal(4, game.Profile.Level);
         Assert.Equal(GameState.Playing, game.State);

@@ -25,10 +25,18 @@ public class WindowSmokeTests
         Click(game, window, 270, 600);
         Click(game, window, 135, 560);
 
-        // The win waits three seconds before its popup; its button leads to the next level.
-        Thread.Sleep(4500);
-        Click(game, window, 270, 570);
-        Thread.Sleep(500);
+        // The win waits three seconds before its popup; its button leads to the next level,
+        // which the store shows within the frame. A busy machine may take longer.
+        Thread.Sleep(3500);
+        string storeFile = Path.Combine(data.Path, KeyValueStore.FileName);
+        bool next = false;
+        for (int attempt = 0; attempt < 12 && !next; attempt++)
+        {
+            Click(game, window, 270, 570);
+            next = File.Exists(storeFile) && File.ReadAllText(storeFile).Contains("\"Level\": 1", StringComparison.Ordinal);
+        }
+
+        Assert.True(next, "the next level was not reached:\n" + game.Log);
 
         game.Signal("TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the program did not stop on SIGTERM");

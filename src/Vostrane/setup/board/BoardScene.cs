@@ -46,6 +46,7 @@ public static class BoardScene
         BackGroundController background = BoardScreens.BuildBackground(scene, look);
         BoardScreens.BuildAudio(scene);
         BoardScreens.BuildInterface(scene, background);
+        EffectTweenSetup.Build(scene);
         return BuildBoard(scene, tube);
     }
 
@@ -64,6 +65,7 @@ public static class BoardScene
         graphic._boxPrefab = tube;
         board.GraphicController = graphic;
         controller.gamePlayController = board;
+        board._gift = GiftTemplate.Spawn(scene);
         root.SetActive(true);
         return controller;
     }
