@@ -25,8 +25,8 @@ public static class GameBoot
         new(GameSettings.Load(Path.Combine(contentPath, GameSettings.FileName)), TableLoader.Load(contentPath, log));
 
     /// <summary>
-    /// Starts reading the data and painting the pictures a board shows on worker threads, so
-    /// that both are done, or nearly, by the time the window is up.
+    /// Starts reading the data, painting the pictures a board shows and making the sounds on
+    /// worker threads, so that all are done, or nearly, by the time the window is up.
     /// </summary>
     public static async Task<GameData> Prepare(string contentPath, ILog log)
     {
@@ -39,7 +39,10 @@ public static class GameBoot
             () => Touch(BoardArt.Foot(0)),
             () => Touch(BoardArt.Hand),
             () => Touch(BoardArt.TubeSkin(0).Body),
-            () => Touch(BoardArt.BackgroundLarge(0))));
+            () => Touch(BoardArt.BackgroundLarge(0)),
+            () => _ = BoardSounds.Effects,
+            () => _ = BoardSounds.Music,
+            () => _ = BoardSounds.Countdown));
         Task<GameData> data = Task.Run(() => Load(contentPath, log));
         await paint.ConfigureAwait(false);
         return await data.ConfigureAwait(false);
