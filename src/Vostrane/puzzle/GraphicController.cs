@@ -80,7 +80,7 @@ public sealed class GraphicController : Component
         }
     }
 
-    /// <summary>Adds the one extra tube of a level at the right end of the lower row, spreading that row again.</summary>
+    /// <summary>Adds the one extra tube of a level at the right end of the lower row (or of the only row), spreading that row again.</summary>
     public void AddBox()
     {
         if (tubeAdded)
@@ -91,6 +91,12 @@ public sealed class GraphicController : Component
         tubeAdded = true;
         GamePlayController board = GamePlayController.Ins ?? throw new InvalidOperationException("no board to lay out");
         BackGroundController rows = Rows();
+        if (board.maxCols < TwoRowsFrom)
+        {
+            AddToSingleRow(board.maxCols, rows.ySingle);
+            return;
+        }
+
         int level = GameManager.Instance?.Level ?? 0;
         float y = level > LowerRowAboveLevel ? rows.yDoubleDown : rows.ySingle;
         float left = GameHelper.bottomLeft.X;
@@ -104,7 +110,28 @@ public sealed class GraphicController : Component
             moved.ResetPosImposters();
         }
 
-        Box added = Spawn(new Vector3(left + width / s * 0.5f + width / s * n, y, 0f));
+        AddEmpty(new Vector3(left + width / s * 0.5f + width / s * n, y, 0f));
+    }
+
+    // The lower-row spread assumes two rows; on a board of one row it would stack the moved tubes
+    // onto the others, so the row is spread again for one more place instead.
+    private void AddToSingleRow(int m, float y)
+    {
+        float left = GameHelper.bottomLeft.X;
+        float step = width / (m + 2);
+        for (int i = 0; i < m; i++)
+        {
+            Box moved = Boxes[i];
+            moved.Transform.Position = moved.Transform.Position with { X = left + step * (i + 1) };
+            moved.ResetPosImposters();
+        }
+
+        AddEmpty(new Vector3(left + step * (m + 1), y, 0f));
+    }
+
+    private void AddEmpty(Vector3 at)
+    {
+        Box added = Spawn(at);
 
         // A pooled tube may come back still highlighted from an earlier level.
         added.IsSelected = false;

@@ -77,6 +77,26 @@ public class LayoutTests
     }
 
     [Fact]
+    public void On_a_board_of_one_row_the_extra_tube_joins_the_row_and_no_tube_covers_another()
+    {
+        using var game = new BoardHost(Filled(5));
+        game.Play(5);
+        game.Board.GraphicController.AddBox();
+
+        // Six places over the width: -2.8125 + 5.625 / 7 * (i + 1).
+        Assert.Equal(6, game.Tubes.Count);
+        for (int i = 0; i < 6; i++)
+        {
+            Vector3 p = game.Tubes[i].Transform.Position;
+            Assert.Equal(-2.8125f + 5.625f / 7f * (i + 1), p.X, 1e-4f);
+            Assert.Equal(-0.9f, p.Y, 1e-4f);
+        }
+
+        Box first = game.Tubes[0];
+        Assert.Equal(BoardHost.Slot(first, 1), first.imposters.Peek().Transform.Position);
+    }
+
+    [Fact]
     public void An_extra_tube_taken_from_the_pool_never_comes_back_highlighted()
     {
         // Level 1 has seven tubes, level 2 six: the tube lifted on level 1 waits in the pool until the extra tube takes it.
