@@ -63,11 +63,9 @@ public class PopupManagerTests
 
     [Theory]
     [InlineData("Shop", null)]
-    [InlineData("Menu", null)]
     [InlineData("Cheat", null)]
     [InlineData("Sorry", "LevelComplete")]
     [InlineData("Rewarded", "LevelComplete")]
-    [InlineData("Rate", "LevelComplete")]
     [InlineData("ChallengeContinue", "ChallengeRestart")]
     public void Each_popup_leaves_to_the_successor_its_slot_names(string slot, string? next)
     {

@@ -20,13 +20,11 @@ internal static class PopupLayout
 
         popup.Shop = PopupFrame.Build<Shop>(layer, "Shop", "Shop", "Tube skins and backgrounds", out GameObject shop);
         popup.Shop.closeBtn = PopupFrame.Close(shop);
-        popup.Menu = PopupFrame.Build<Menu>(layer, "Menu", "Menu", "The game is paused", out GameObject menu);
-        popup.Menu.closeBtn = PopupFrame.Action(menu, "Resume");
+        popup.Menu = MenuLayout.Build(layer);
 
         popup.LevelComplete = PopupFrame.Build<LevelComplete>(layer, "LevelComplete", "Level complete!", "Every tube is sorted", out GameObject complete);
         popup.LevelComplete.nextBtn = PopupFrame.Action(complete, "Next");
-        popup.Rate = PopupFrame.Build<Rate>(layer, "Rate", "Enjoying it?", "Your stars help the game grow", out GameObject rate);
-        popup.Rate.laterBtn = PopupFrame.Action(rate, "Later");
+        popup.Rate = RateLayout.Build(layer);
         popup.Sorry = PopupFrame.Build<Sorry>(layer, "Sorry", "Thank you!", "We keep making it better", out GameObject sorry);
         popup.Sorry.closeBtn = PopupFrame.Action(sorry, "OK");
         popup.UnlockChallenge = PopupFrame.Build<UnlockChallenge>(layer, "UnlockChallenge", "New mode!", "Challenge levels race the clock", out _);

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Vostrane.Platform;
+using Vostrane.Screens;
+using static Vostrane.Setup.UiParts;
+
+namespace Vostrane.Setup;
+
+/// <summary>
+/// The main menu's card: sound and vibration rows with their switches, the mode and shop buttons
+/// side by side, and resume at the foot. The mode selector is a panel laid over the same card.
+/// </summary>
+internal static class MenuLayout
+{
+    public const float Height = 1000f;
+    public const float RowWidth = 720f;
+    public const float RowHeight = 150f;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static Menu Build(GameObject layer)
+    {
+        Menu menu = PopupFrame.Build<Menu>(layer, "Menu", "Menu", string.Empty, out GameObject card);
+        Resize(card, Height);
+        card.Transform.Find("Line")?.GameObject.SetActive(false);
+
+        menu.soundBtn = ToggleRow(card, "Sound", "Sound", MenuSprites.SpeakerIcon, -215, out menu.soundImg);
+        menu.vibrateBtn = ToggleRow(card, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -395, out menu.vibrateImg);
+        menu.soundSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
+        menu.vibrateSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
+
+        menu.playBtn = BigButton(card, "Play", "Modes", ScreenSprites.Pill, MenuSprites.PlayIcon, -185);
+        menu.playNotification = Badge(menu.playBtn.GameObject);
+        menu.shopBtn = BigButton(card, "Shop", "Shop", MenuSprites.PinkPill, ScreenSprites.ShopIcon, 185);
+        menu.shopNotification = Badge(menu.shopBtn.GameObject);
+
+        menu.closeBtn = PopupFrame.Action(card, "Resume");
+        menu._selectMode = BuildSelectMode(card);
+        return menu;
+    }
+
+    private static SelectMode BuildSelectMode(GameObject card)
+    {
+        GameObject panel = Stretch(Child(card, "SelectMode"));
+        var image = panel.AddComponent<Image>();
+        image.Sprite = ScreenSprites.Card;
+        image.Type = ImageType.Sliced;
+        Image ribbon = Picture(panel, "Ribbon", ScreenSprites.Ribbon, Top, Vector2.Zero, new Vector2(ScreenSprites.RibbonWidth, ScreenSprites.RibbonHeight));
+        Label(ribbon.GameObject, "Title", "Play", Centre, new Vector2(0, 14), new Vector2(500, 90), 62, White, ScreenPalette.TextInk);
+
+        var select = panel.AddComponent<SelectMode>();
+        select.closeBtn = PopupFrame.Close(panel);
+        select.normalBtn = ModeButton(panel, "Normal", MenuSprites.NormalPlate, "Normal", "Sort at your own pace", -265, out _);
+        select.challengeBtn = ModeButton(panel, "Challenge", MenuSprites.LockedPlate, "Challenge", "Beat the clock", -545, out select.challengeImg);
+        select.activeChallengeBG = MenuSprites.ChallengePlate;
+        select.notification = Badge(select.challengeBtn.GameObject, new Vector2(MenuPainter.ModeWidth / 2f - 40, MenuPainter.ModeHeight / 2f - 30));
+
+        Text hint = Label(panel, "UnlockHint", UnlockHint.Compose(10), Top, new Vector2(0, -715), new Vector2(720, 80), 46, ScreenPalette.TextInk);
+        hint.GameObject.AddComponent<UnlockHint>().text = hint;
+        select.unlockChallengeTxt = hint.GameObject;
+        panel.SetActive(false);
+        return select;
+    }
+
+    /// <summary>A light row that toggles as a whole; the switch picture shows the setting.</summary>
+    private static Button ToggleRow(GameObject card, string name, string caption, Sprite icon, float y, out Image? switchImg)
+    {
+        GameObject row = Child(card, name);
+        Place(row, Top, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
+        var plate = row.AddComponent<Image>();
+        plate.Sprite = ScreenSprites.Plate;
+        plate.Type = ImageType.Sliced;
+
+        Image well = Picture(row, "Icon", ScreenSprites.RoundViolet, new Vector2(0f, 0.5f), new Vector2(80, 4), new Vector2(110));
+        Picture(well.GameObject, "Glyph", icon, Centre, new Vector2(0, 4), new Vector2(70));
+        Text label = Label(row, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(330, 2), new Vector2(300, 80), 56, ScreenPalette.TextInk);
+        label.Align = TextAlign.Left;
+        switchImg = Picture(row, "Switch", MenuSprites.SwitchOn, new Vector2(1f, 0.5f), new Vector2(-125, 0), new Vector2(MenuPainter.SwitchWidth, MenuPainter.SwitchHeight));
+        return row.AddComponent<Button>();
+    }
+
+    private static Button BigButton(GameObject card, string name, string caption, Sprite body, Sprite icon, float x)
+    {
+        GameObject o = Child(card, name);
+        Place(o, Top, new Vector2(x, -625), new Vector2(330, 230));
+        var image = o.AddComponent<Image>();
+        image.Sprite = body;
+        image.Type = ImageType.Sliced;
+        Picture(o, "Icon", icon, Centre, new Vector2(0, 38), new Vector2(96));
+        Label(o, "Caption", caption, Centre, new Vector2(0, -48), new Vector2(290, 76), 54, White, ScreenPalette.TextInk);
+        return o.AddComponent<Button>();
+    }
+
+    private static Button ModeButton(GameObject panel, string name, Sprite plate, string title, string line, float y, out Image? picture)
+    {
+        GameObject o = Child(panel, name);
+        Place(o, Top, new Vector2(0, y), new Vector2(MenuPainter.ModeWidth, MenuPainter.ModeHeight));
+        picture = o.AddComponent<Image>();
+        picture.Sprite = plate;
+        Text head = Label(o, "Title", title, Centre, new Vector2(90, 30), new Vector2(440, 84), 64, White, ScreenPalette.TextInk);
+        head.Align = TextAlign.Left;
+        Text sub = Label(o, "Line", line, Centre, new Vector2(90, -38), new Vector2(440, 60), 40, White, ScreenPalette.TextInk);
+        sub.Align = TextAlign.Left;
+        return o.AddComponent<Button>();
+    }
+
+    private static GameObject Badge(GameObject button, Vector2? at = null)
+    {
+        Image badge = Picture(button, "Notification", ScreenSprites.AlertIcon, Centre, at ?? new Vector2(130, 80), new Vector2(70));
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+
+    /// <summary>Makes the card taller, keeping its centre where the frame put it.</summary>
+    internal static void Resize(GameObject card, float height)
+    {
+        RectTransform rect = card.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new Vector2(PopupFrame.Width, height);
+    }
+}

@@ -1,0 +1,233 @@
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Screens;
+using Vostrane.Tests.Puzzle;
+
+namespace Vostrane.Tests.Screens;
+
+public class MenuTests
+{
+    private static Menu Open(BoardHost game)
+    {
+        game.Host.Press(game.Ui.GamePlay.menuBtn!);
+        game.Host.Step();
+        Assert.Same(game.Ui.Popup.Menu, game.Ui.Popup.CurrentPopup);
+        return game.Ui.Popup.Menu;
+    }
+
+    private static SelectMode OpenModes(BoardHost game)
+    {
+        Menu menu = Open(game);
+        game.Host.Press(menu.playBtn!);
+        game.Host.Step();
+        Assert.True(menu._selectMode!.GameObject.ActiveInHierarchy);
+        return menu._selectMode;
+    }
+
+    private static int Stored(BoardHost game, string key) => game.Scene.Store.GetInt(key, -1);
+
+    [Fact]
+    public void Sound_off_silences_music_and_effects_and_on_brings_the_music_back()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Play(1);
+        AudioManager audio = AudioManager.Ins!;
+        Assert.True(audio.musicAudio.IsPlaying);
+        Menu menu = Open(game);
+        Assert.Same(menu.soundSrs[0], menu.soundImg!.Sprite);
+
+        game.Host.Press(menu.soundBtn!);
+        Assert.False(audio.musicAudio.IsPlaying);
+        Assert.Same(menu.soundSrs[1], menu.soundImg.Sprite);
+        Assert.False(game.Profile.IsOnSound);
+        game.Host.Step();
+        Assert.Equal(0, Stored(game, GameManager.Fixed.IS_ON_SOUND));
+
+        // The toggle's own click came before the sound went off; the next press is silent.
+        int clicks = game.Played("click");
+        game.Host.Press(menu.vibrateBtn!);
+        Assert.Equal(clicks, game.Played("click"));
+
+        game.Host.Press(menu.soundBtn!);
+        Assert.True(audio.musicAudio.IsPlaying);
+        Assert.Same(menu.soundSrs[0], menu.soundImg.Sprite);
+        Assert.True(game.Profile.IsOnSound);
+        game.Host.Step();
+        Assert.Equal(1, Stored(game, GameManager.Fixed.IS_ON_SOUND));
+
+        // That press clicked while still muted; effects are back from the next one.
+        Assert.Equal(clicks, game.Played("click"));
+        game.Host.Press(menu.vibrateBtn!);
+        Assert.Equal(clicks + 1, game.Played("click"));
+    }
+
+    [Fact]
+    public void Vibration_toggles_its_picture_and_stored_setting_and_nothing_else()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        Menu menu = Open(game);
+        var vibration = (ScriptedVibration)game.Host.Services.Vibration;
+
+        game.Host.Press(menu.vibrateBtn!);
+        game.Host.Step();
+        Assert.Same(menu.vibrateSrs[1], menu.vibrateImg!.Sprite);
+        Assert.Equal(0, Stored(game, GameManager.Fixed.IS_ON_VIBRATE));
+        Assert.True(game.Profile.IsOnSound);
+        Assert.True(AudioManager.Ins!.musicAudio.IsPlaying);
+        Assert.Empty(vibration.Vibrations);
+
+        game.Host.Press(menu.vibrateBtn!);
+        game.Host.Step();
+        Assert.Same(menu.vibrateSrs[0], menu.vibrateImg.Sprite);
+        Assert.Equal(1, Stored(game, GameManager.Fixed.IS_ON_VIBRATE));
+    }
+
+    [Fact]
+    public void The_pictures_follow_settings_stored_off_from_the_first_opening()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Profile.IsOnSound = false;
+        game.Profile.IsOnVibrate = false;
+        Menu menu = Open(game);
+        Assert.Same(menu.soundSrs[1], menu.soundImg!.Sprite);
+        Assert.Same(menu.vibrateSrs[1], menu.vibrateImg!.Sprite);
+
+        game.Host.Press(menu.soundBtn!);
+        Assert.True(game.Profile.IsOnSound);
+        Assert.Same(menu.soundSrs[0], menu.soundImg.Sprite);
+    }
+
+    [Fact]
+    public void Normal_mode_chosen_in_normal_mode_replays_the_level_from_scratch()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Play(1);
+        game.Move(0, 2);
+        game.Settle();
+        Assert.Equal([0, 0], game.Kinds(0));
+
+        SelectMode select = OpenModes(game);
+        game.Host.Press(select.normalBtn!);
+        game.Host.Step();
+
+        Assert.Equal(GameMode.Normal, game.Profile.GameMode);
+        Assert.Equal([1, 1, 0, 0], game.Kinds(0));
+        Assert.Empty(game.Kinds(2));
+        Assert.Equal(GameState.Playing, game.State);
+        Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+        Assert.False(select.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Locked_challenge_does_nothing_and_keeps_its_hint()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        SelectMode select = OpenModes(game);
+        Assert.True(select.unlockChallengeTxt!.ActiveSelf);
+        Assert.NotSame(select.activeChallengeBG, select.challengeImg!.Sprite);
+
+        game.Host.Press(select.challengeBtn!);
+        Assert.Equal(GameMode.Normal, game.Profile.GameMode);
+        Assert.True(select.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameState.UI, game.State);
+        Assert.False(game.Profile.IsClickOnChallenge);
+    }
+
+    [Fact]
+    public void Unlocked_challenge_loads_the_challenge_level_and_clears_its_badges_for_good()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Play(6);
+        game.Profile.IsChallengeUnlocked = true;
+        UI.OnNotification(TypeNotification.ChallengeModeUnclocked, true);
+        Menu menu = Open(game);
+        Assert.True(menu.playNotification!.ActiveSelf);
+        Assert.True(menu._selectMode!.notification!.ActiveSelf);
+
+        SelectMode select = OpenModes(game);
+        Assert.False(select.unlockChallengeTxt!.ActiveSelf);
+        Assert.Same(select.activeChallengeBG, select.challengeImg!.Sprite);
+
+        game.Host.Press(select.challengeBtn!);
+        game.Host.Step();
+        Assert.Equal(GameMode.Challenge, game.Profile.GameMode);
+        Assert.Equal(0, game.Profile.Level);
+        Assert.Equal(GameState.Playing, game.State);
+        Assert.True(game.Ui.GamePlay.timeTxt!.GameObject.ActiveSelf);
+        Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+        Assert.False(menu.playNotification.ActiveSelf);
+        Assert.False(select.notification!.ActiveSelf);
+        Assert.Equal(1, Stored(game, GameManager.Fixed.IS_CLICK_ON_CHALLENGE));
+
+        // Back to normal: the normal level the player stood at.
+        select = OpenModes(game);
+        game.Host.Press(select.normalBtn!);
+        game.Host.Step();
+        Assert.Equal(GameMode.Normal, game.Profile.GameMode);
+        Assert.Equal(6, game.Profile.Level);
+        Assert.False(game.Ui.GamePlay.timeTxt.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_selector_closes_the_menu_and_resumes_the_challenge_clock_where_it_stood()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Profile.IsChallengeUnlocked = true;
+        game.Play(0, GameMode.Challenge);
+        game.Host.StepSeconds(2f);
+        SelectMode select = OpenModes(game);
+        float left = game.Ui.GamePlay.RestTimeLeft;
+        game.Host.StepSeconds(3f);
+        Assert.Equal(left, game.Ui.GamePlay.RestTimeLeft);
+
+        game.Host.Press(select.closeBtn!);
+        Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+        Assert.False(select.GameObject.ActiveSelf);
+        Assert.Equal(GameState.Playing, game.State);
+        game.Host.StepSeconds(1f);
+        Assert.InRange(game.Ui.GamePlay.RestTimeLeft, left - 1.1f, left - 0.9f);
+    }
+
+    [Fact]
+    public void The_shop_button_opens_the_shop_and_the_shop_badge_follows_its_hint()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        Menu menu = Open(game);
+        menu.OnNotification(TypeNotification.ShopRewardAds, true);
+        Assert.True(menu.shopNotification!.ActiveSelf);
+        Assert.False(menu.playNotification!.ActiveSelf);
+        menu.OnNotification(TypeNotification.SuggestNotification, true);
+        menu.OnNotification(TypeNotification.ShopRewardAds, false);
+        Assert.False(menu.shopNotification.ActiveSelf);
+
+        game.Host.Press(menu.shopBtn!);
+        Assert.Same(game.Ui.Popup.Shop, game.Ui.Popup.CurrentPopup);
+        Assert.True(game.Ui.Popup.Shop.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_time_bar_empties_over_its_time_then_calls_back_once()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        var o = new GameObject(game.Scene, "Bar");
+        var fill = o.AddComponent<Image>();
+        var bar = o.AddComponent<TimeValid>();
+        bar.time = fill;
+        int calls = 0;
+        bar.OnShow(2f, () => calls++);
+
+        game.Host.StepSeconds(1f);
+        Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
+        Assert.Equal(0, calls);
+        game.Host.StepSeconds(1.2f);
+        Assert.Equal(1, calls);
+        Assert.True(bar.isEnd);
+        game.Host.StepSeconds(1f);
+        Assert.Equal(1, calls);
+
+        bar.OnShow(0.5f, () => calls++);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(2, calls);
+    }
+}
