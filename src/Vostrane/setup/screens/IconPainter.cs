@@ -168,7 +168,8 @@ internal static class IconPainter
         c.DrawCircle(64, 95, 10, white);
     }
 
-    private static void Shadowed(SKCanvas c, Action<SKCanvas, SKColor> draw)
+    /// <summary>Draws a white icon over its own soft ink shadow.</summary>
+    internal static void Shadowed(SKCanvas c, Action<SKCanvas, SKColor> draw)
     {
         c.Save();
         c.Translate(0, 6);
@@ -177,7 +178,8 @@ internal static class IconPainter
         draw(c, SKColors.White);
     }
 
-    private static SKPaint Line(SKColor colour, float width)
+    /// <summary>A round-capped, round-joined stroke, as every icon line is drawn.</summary>
+    internal static SKPaint Line(SKColor colour, float width)
     {
         SKPaint p = Painter.Stroke(colour, width);
         p.StrokeCap = SKStrokeCap.Round;

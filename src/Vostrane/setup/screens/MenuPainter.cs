@@ -54,7 +54,7 @@ internal static class MenuPainter
     }
 
     /// <summary>A speaker with two sound waves.</summary>
-    public static void Speaker(SKCanvas c) => Shadowed(c, (canvas, colour) =>
+    public static void Speaker(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
     {
         using SKPaint fill = Painter.Fill(colour);
         using var bodyB = new SKPathBuilder();
@@ -67,27 +67,27 @@ internal static class MenuPainter
         bodyB.Close();
         using SKPath body = bodyB.Detach();
         canvas.DrawPath(body, fill);
-        using SKPaint soft = Line(colour, 8f);
+        using SKPaint soft = IconPainter.Line(colour, 8f);
         canvas.DrawPath(body, soft);
-        using SKPaint wave = Line(colour, 10f);
+        using SKPaint wave = IconPainter.Line(colour, 10f);
         canvas.DrawArc(new SKRect(60, 40, 96, 88), -50f, 100f, false, wave);
         canvas.DrawArc(new SKRect(58, 22, 118, 106), -50f, 100f, false, wave);
     });
 
     /// <summary>A phone shaking: the body with a wiggle on each side.</summary>
-    public static void Vibrate(SKCanvas c) => Shadowed(c, (canvas, colour) =>
+    public static void Vibrate(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
     {
-        using SKPaint body = Line(colour, 10f);
+        using SKPaint body = IconPainter.Line(colour, 10f);
         canvas.DrawRoundRect(new SKRect(42, 18, 86, 110), 12, 12, body);
         using SKPaint dot = Painter.Fill(colour);
         canvas.DrawCircle(64, 94, 6, dot);
-        using SKPaint wiggle = Line(colour, 8f);
+        using SKPaint wiggle = IconPainter.Line(colour, 8f);
         Zigzag(canvas, 24, wiggle, -1);
         Zigzag(canvas, 104, wiggle, 1);
     });
 
     /// <summary>A play mark, for the mode button.</summary>
-    public static void Play(SKCanvas c) => Shadowed(c, (canvas, colour) =>
+    public static void Play(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
     {
         using var triB = new SKPathBuilder();
         triB.MoveTo(40, 24);
@@ -97,7 +97,7 @@ internal static class MenuPainter
         using SKPath tri = triB.Detach();
         using SKPaint fill = Painter.Fill(colour);
         canvas.DrawPath(tri, fill);
-        using SKPaint soft = Line(colour, 14f);
+        using SKPaint soft = IconPainter.Line(colour, 14f);
         canvas.DrawPath(tri, soft);
     });
 
@@ -108,7 +108,7 @@ internal static class MenuPainter
         c.Save();
         c.Translate(x, y);
         c.Scale(s);
-        using SKPaint shackle = Line(SKColors.White, 14f);
+        using SKPaint shackle = IconPainter.Line(SKColors.White, 14f);
         c.DrawArc(new SKRect(36, 14, 92, 74), 180f, 180f, false, shackle);
         c.DrawLine(36, 44, 36, 60, shackle);
         c.DrawLine(92, 44, 92, 60, shackle);
@@ -174,22 +174,5 @@ internal static class MenuPainter
         b.LineTo(x, 88);
         using SKPath path = b.Detach();
         c.DrawPath(path, paint);
-    }
-
-    private static void Shadowed(SKCanvas c, Action<SKCanvas, SKColor> draw)
-    {
-        c.Save();
-        c.Translate(0, 6);
-        draw(c, ScreenPalette.Ink.WithAlpha(90));
-        c.Restore();
-        draw(c, SKColors.White);
-    }
-
-    private static SKPaint Line(SKColor colour, float width)
-    {
-        SKPaint p = Painter.Stroke(colour, width);
-        p.StrokeCap = SKStrokeCap.Round;
-        p.StrokeJoin = SKStrokeJoin.Round;
-        return p;
     }
 }
