@@ -22,6 +22,10 @@ public sealed class BackGroundController : Component
     public float yDoubleUp;
     public float yDoubleDown;
 
+    private int _coveredWidth;
+    private int _coveredHeight;
+    private Sprite? _covered;
+
     /// <summary>Scales the picture to the screen's shape, then reads the row heights from it.</summary>
     public void GetPosBackground()
     {
@@ -45,5 +49,33 @@ public sealed class BackGroundController : Component
         {
             backGround.Sprite = picture;
         }
+    }
+
+    // The picture is scaled with the screen's shape for the rows' sake; drawn at that scale alone
+    // it would leave bands on a screen of another shape, so it is stretched to cover the view.
+    protected internal override void Update()
+    {
+        if (backGround.Sprite != _covered || Scene.Screen.Width != _coveredWidth || Scene.Screen.Height != _coveredHeight)
+        {
+            CoverView();
+        }
+    }
+
+    private void CoverView()
+    {
+        _covered = backGround.Sprite;
+        _coveredWidth = Scene.Screen.Width;
+        _coveredHeight = Scene.Screen.Height;
+        float scale = backGround.Transform.LocalScale.Y;
+        if (_covered == null || scale <= 0f || _covered.Region.Height <= 0f)
+        {
+            return;
+        }
+
+        float viewHeight = Scene.Camera.OrthographicSize * 2f;
+        float viewWidth = viewHeight * Scene.Camera.Aspect;
+        float aspect = _covered.Region.Width / _covered.Region.Height;
+        Vector2 cover = viewWidth / viewHeight > aspect ? new Vector2(viewWidth, viewWidth / aspect) : new Vector2(viewHeight * aspect, viewHeight);
+        backGround.Size = cover / scale;
     }
 }

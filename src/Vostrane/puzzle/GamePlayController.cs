@@ -104,7 +104,9 @@ public sealed partial class GamePlayController : Component
         }
 
         ReWindSteps = new Stack<ReWindStep>();
-        scaleValue = maxCols <= 10 ? 1f : 5f / ((maxCols + 1) / 2);
+        // On a screen taller than 9:16 the rows come closer with the scaled background, so the
+        // tubes shrink with it rather than overlap.
+        scaleValue = (maxCols <= 10 ? 1f : 5f / ((maxCols + 1) / 2)) * MathF.Min(1f, GameController.Ins?.ratio ?? 1f);
         GraphicController.SpawnBoxes();
         GraphicController.SetUp(DataController.LoadLevel());
         currentBox = null;

@@ -24,11 +24,13 @@ internal sealed class BoardHost : IDisposable
     {
     }
 
-    private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null)
+    private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null, int width = 540, int height = 960)
     {
         GameTables tables = rows.Length == 0 ? Shipped.Value : WithFirstLevels(Shipped.Value, rows);
         Host = new HeadlessHost(new HeadlessOptions
         {
+            Width = width,
+            Height = height,
             Build = scene =>
             {
                 if (returningAtLevel is int level)
@@ -45,6 +47,9 @@ internal sealed class BoardHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>A new player on a screen of the given pixel size.</summary>
+    public static BoardHost OnScreen(int width, int height, params FirstLevelsData[] rows) => new(null, rows, null, width, height);
 
     /// <summary>A player who has played before and stands at <paramref name="level"/> when the scene starts.</summary>
     public static BoardHost Returning(int level, params FirstLevelsData[] rows) => new(level, rows);

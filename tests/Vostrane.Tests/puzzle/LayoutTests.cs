@@ -76,6 +76,30 @@ public class LayoutTests
         Assert.Equal(7, game.Tubes.Count);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(600, 1400)]
+    [InlineData(720, 960)]
+    public void On_any_window_shape_the_rows_keep_apart_and_the_picture_covers_the_view(int width, int height)
+    {
+        using var game = BoardHost.OnScreen(width, height, Filled(10));
+        game.Play(5);
+        game.Host.Step();
+
+        float tubeHeight = Vostrane.Setup.BoardGeometry.TubeHeight * game.Tubes[0].Transform.LocalScale.Y;
+        float gap = game.Tubes[0].Transform.Position.Y - game.Tubes[^1].Transform.Position.Y;
+        Assert.True(gap >= tubeHeight, $"rows {gap:F2} apart for tubes {tubeHeight:F2} tall");
+
+        // A portrait picture of 9:16, as the painted ones are.
+        Vostrane.Platform.SpriteRenderer picture = game.Ui.BackGroundController.backGround;
+        picture.Sprite = new Vostrane.Platform.Sprite("bg", new Vostrane.Platform.Texture("bg", 9, 16, new byte[9 * 16 * 4]), pixelsPerUnit: 1.6f);
+        game.Host.Step();
+        Vector2 drawn = picture.DrawSize * picture.Transform.LocalScale.Y;
+        Vostrane.Platform.Camera camera = game.Scene.Camera;
+        Assert.True(drawn.Y >= camera.OrthographicSize * 2f - 1e-3f && drawn.X >= camera.OrthographicSize * 2f * camera.Aspect - 1e-3f, $"the picture is {drawn}");
+    }
+
     [Fact]
     public void On_a_board_of_one_row_the_extra_tube_joins_the_row_and_no_tube_covers_another()
     {
