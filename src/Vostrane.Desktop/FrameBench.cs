@@ -97,10 +97,10 @@ internal sealed class FrameBench
     public void EndFrame(long ticks, long bytes)
     {
         double ms = ticks * 1000.0 / Stopwatch.Frequency;
-        _current?.Add(ms, bytes);
+        _current?.Add(ms, bytes, _frame);
         if (_opened)
         {
-            _popupOpen.Add(ms, bytes);
+            _popupOpen.Add(ms, bytes, _frame);
         }
     }
 
@@ -219,24 +219,27 @@ internal sealed class FrameBench
     {
         private readonly double[] _ms;
         private readonly long[] _bytes;
+        private readonly int[] _frames;
 
         public Phase(string name, int capacity)
         {
             Name = name;
             _ms = new double[capacity];
             _bytes = new long[capacity];
+            _frames = new int[capacity];
         }
 
         public string Name { get; }
 
         public int Count { get; private set; }
 
-        public void Add(double ms, long bytes)
+        public void Add(double ms, long bytes, int frame)
         {
             if (Count < _ms.Length)
             {
                 _ms[Count] = ms;
                 _bytes[Count] = bytes;
+                _frames[Count] = frame;
                 Count++;
             }
         }
@@ -253,8 +256,9 @@ internal sealed class FrameBench
             double p99 = sorted[Math.Min(Count - 1, (int)Math.Ceiling(Count * 0.99) - 1)];
             long[] bytes = _bytes[..Count];
             long zero = bytes.Count(b => b == 0);
+            int[] worst = Enumerable.Range(0, Count).OrderByDescending(i => _ms[i]).Take(3).Select(i => _frames[i]).ToArray();
             return $"{Name}: {Count} frames, p99 {p99:F2} ms, max {sorted[^1]:F2} ms, median {sorted[Count / 2]:F2} ms; " +
-                $"{bytes.Average():F0} bytes allocated a frame on average, {zero} frames allocating nothing, most {bytes.Max()}";
+                $"{bytes.Average():F0} bytes allocated a frame on average, {zero} frames allocating nothing, most {bytes.Max()}; slowest frames {string.Join(", ", worst)}";
         }
     }
 }

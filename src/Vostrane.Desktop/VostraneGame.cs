@@ -25,7 +25,8 @@ internal sealed class VostraneGame : Game
     private RenderTarget2D? _capture;
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
-    private readonly Task<GameData> _data;
+    private readonly Task<Scene> _built;
+    private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
     private int _framesDrawn;
     private long _drawTicks;
@@ -38,8 +39,9 @@ internal sealed class VostraneGame : Game
     {
         _options = options;
         _bench = options.FrameBench ? new FrameBench() : null;
-        // Read and paint while the window opens.
-        _data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
+        // Read, paint and build the scene while the window opens: none of it needs the window.
+        Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
+        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false)));
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -61,13 +63,35 @@ internal sealed class VostraneGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        _scene = _built.GetAwaiter().GetResult();
+        _scene.MakeCurrent();
+        PresentationParameters window = GraphicsDevice.PresentationParameters;
+        if (window.BackBufferWidth != _scene.Screen.Width || window.BackBufferHeight != _scene.Screen.Height)
+        {
+            _scene.Screen.Resize(window.BackBufferWidth, window.BackBufferHeight);
+        }
+
+        Window.ClientSizeChanged += (_, _) => Resize();
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                _scene.Input.TypeText(e.Character.ToString());
+            }
+        };
+        Activated += (_, _) => _scene.Pause(false);
+        Deactivated += (_, _) => _scene.Pause(true);
+        _warmer = new PopupWarmer();
+    }
+
+    private Scene BuildScene(GameData boot)
+    {
         var calendar = new SystemCalendar();
         var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
-        var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var screen = new Screen(_options.Width, _options.Height);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
-        GameData boot = _data.GetAwaiter().GetResult();
         GameSettings settings = boot.Settings;
-        _scene = new Scene(new SceneServices
+        var scene = new Scene(new SceneServices
         {
             Clock = new GameClock { TargetFrameRate = 60 },
             Random = new GameRandom(_options.Seed),
@@ -81,19 +105,8 @@ internal sealed class VostraneGame : Game
             Services = DesktopPlatform.Create(settings, data, calendar, _log, app, _options.RemoteConfig),
         });
         _log.Info($"Player data in {data.Path}");
-
-        Window.ClientSizeChanged += (_, _) => Resize();
-        Window.TextInput += (_, e) =>
-        {
-            if (!char.IsControl(e.Character))
-            {
-                _scene.Input.TypeText(e.Character.ToString());
-            }
-        };
-        Activated += (_, _) => _scene.Pause(false);
-        Deactivated += (_, _) => _scene.Pause(true);
-
-        GameBoot.Build(_scene, boot);
+        GameBoot.Build(scene, boot);
+        return scene;
     }
 
     protected override void LoadContent()
@@ -139,6 +152,13 @@ internal sealed class VostraneGame : Game
         {
             EnsureCapture();
             GraphicsDevice.SetRenderTarget(_capture);
+        }
+
+        // Before this frame's drawing, while the last one is presented: changing a texture the
+        // drawing still reads would wait for it.
+        if (_framesDrawn >= 2)
+        {
+            _warmer!.Step(_renderer!);
         }
 
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(36, 28, 64));

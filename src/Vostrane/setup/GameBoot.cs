@@ -38,6 +38,9 @@ public static class GameBoot
             () => Touch(BoardArt.Belly(0)),
             () => Touch(BoardArt.Foot(0)),
             () => Touch(BoardArt.Hand),
+            // What the first move and the first closed tube show: the glow, the landing burst.
+            () => Touch(BoardArt.SelectGlow),
+            () => Touch(EffectArt.Of(EffectSprite.Sparkle)),
             () => Touch(BoardArt.TubeSkin(0).Body),
             () => Touch(BoardArt.BackgroundLarge(0)),
             () => _ = BoardSounds.Effects,

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Vostrane.Platform;
+using Vostrane.Screens;
+using Texture = Vostrane.Platform.Texture;
+
+namespace Vostrane.Desktop;
+
+/// <summary>
+/// Readies every slot of the popup manager before it is first opened, so the opening frame has
+/// nothing to paint, upload or rasterise: the pictures of all slots are painted on workers as
+/// soon as the scene is built, then one painted slot a frame is uploaded with its glyphs made.
+/// Slots are found by walking the manager, so popups added later are covered too.
+/// </summary>
+internal sealed class PopupWarmer
+{
+    // A frame's share: the frames stay well inside half their budget while this runs.
+    private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(2);
+
+    private readonly Queue<Slot> _pending = new();
+    private readonly Canvas? _canvas;
+
+    public PopupWarmer()
+    {
+        if (UI.Ins?.Popup is not { } manager)
+        {
+            return;
+        }
+
+        _canvas = CanvasOf(manager.GameObject);
+        var all = new HashSet<Texture>();
+        for (int i = 0; i < manager.Transform.ChildCount; i++)
+        {
+            GameObject slot = manager.Transform.GetChild(i).GameObject;
+            if (slot.GetComponent<IPopup>() == null)
+            {
+                continue;
+            }
+
+            var pictures = new List<Texture>();
+            var objects = new List<GameObject>();
+            Collect(slot, objects);
+            foreach (GameObject o in objects)
+            {
+                if (o.GetComponent<Image>()?.Sprite?.Texture is { } texture && all.Add(texture))
+                {
+                    pictures.Add(texture);
+                }
+            }
+
+            if (objects.Count > 0)
+            {
+                _pending.Enqueue(new Slot(objects.ToArray(), pictures.ToArray()));
+            }
+        }
+
+        Texture[] toPaint = all.Where(t => !t.IsPainted).ToArray();
+        Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));
+    }
+
+    public bool Done => _pending.Count == 0;
+
+    /// <summary>
+    /// Once a frame, after drawing: readies the objects of the next slot whose pictures are
+    /// painted, a few at a time, so no frame takes much of its budget for it.
+    /// </summary>
+    public void Step(SceneRenderer renderer)
+    {
+        if (_canvas == null)
+        {
+            return;
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        while (_pending.Count > 0 && _pending.Peek().IsPainted && Stopwatch.GetElapsedTime(start) < Budget)
+        {
+            Slot slot = _pending.Peek();
+            renderer.Warm(slot.Objects[slot.Next], _canvas);
+            if (++slot.Next == slot.Objects.Length)
+            {
+                _pending.Dequeue();
+            }
+        }
+    }
+
+    private static void Collect(GameObject o, List<GameObject> into)
+    {
+        if (o.GetComponent<Image>() != null || o.GetComponent<Text>() != null)
+        {
+            into.Add(o);
+        }
+
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+        {
+            Collect(o.Transform.GetChild(i).GameObject, into);
+        }
+    }
+
+    private static Canvas? CanvasOf(GameObject o)
+    {
+        for (Transform? t = o.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
+
+    private sealed record Slot(GameObject[] Objects, Texture[] Pictures)
+    {
+        public int Next { get; set; }
+
+        public bool IsPainted => Array.TrueForAll(Pictures, static t => t.IsPainted || t.NativeHandle != null);
+    }
+}
