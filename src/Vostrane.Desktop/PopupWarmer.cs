@@ -7,8 +7,8 @@ namespace Vostrane.Desktop;
 
 /// <summary>
 /// Readies every slot of the popup manager before it is first opened, so the opening frame has
-/// nothing to paint, upload or rasterise: the pictures of all slots are painted on workers as
-/// soon as the scene is built, then one painted slot a frame is uploaded with its glyphs made.
+/// nothing to paint, upload or rasterise: once the window shows the board, the pictures of all
+/// slots are painted on workers, then a few objects a frame are uploaded with their glyphs made.
 /// Slots are found by walking the manager, so popups added later are covered too.
 /// </summary>
 internal sealed class PopupWarmer
@@ -18,6 +18,7 @@ internal sealed class PopupWarmer
 
     private readonly Queue<Slot> _pending = new();
     private readonly Canvas? _canvas;
+    private Texture[]? _toPaint;
 
     public PopupWarmer()
     {
@@ -53,8 +54,7 @@ internal sealed class PopupWarmer
             }
         }
 
-        Texture[] toPaint = all.Where(t => !t.IsPainted).ToArray();
-        Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));
+        _toPaint = all.ToArray();
     }
 
     public bool Done => _pending.Count == 0;
@@ -67,6 +67,15 @@ internal sealed class PopupWarmer
     {
         if (_canvas == null)
         {
+            return;
+        }
+
+        if (_toPaint != null)
+        {
+            // Not before the window shows its first frames: on a busy machine it would delay them.
+            Texture[] toPaint = _toPaint;
+            _toPaint = null;
+            Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));
             return;
         }
 

@@ -40,6 +40,7 @@ internal sealed class VostraneGame : Game
         _options = options;
         _bench = options.FrameBench ? new FrameBench() : null;
         // Read, paint and build the scene while the window opens: none of it needs the window.
+        BoardArt.SizeBackgrounds(options.Height);
         Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
         _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false)));
         _graphics = new GraphicsDeviceManager(this)
