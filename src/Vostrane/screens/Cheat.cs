@@ -1,17 +1,75 @@
 using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Puzzle;
 
 namespace Vostrane.Screens;
 
-/// <summary>The hidden cheat panel; for now it only closes back to the board.</summary>
-public sealed class Cheat : IPopup
+/// <summary>The hidden testing panel: a level number typed in jumps to that level of the current mode.</summary>
+public sealed partial class Cheat : IPopup
 {
+    public Button? goBtn;
+
+    public InputField? input;
+
+    /// <summary>Why the last number was refused; empty otherwise.</summary>
+    public Text? message;
+
     public Button? closeBtn;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (message != null)
+        {
+            message.Value = string.Empty;
+        }
+
+        // Typed digits go straight in, with no click on the field first.
+        input?.Focus();
+    }
 
     protected internal override void Start()
     {
+        if (goBtn != null)
+        {
+            ButtonCallBack.AddListener(goBtn, Go);
+        }
+
         if (closeBtn != null)
         {
             ButtonCallBack.AddListener(closeBtn, () => UI.Ins?.Popup.OnHide());
         }
+
+        if (input != null)
+        {
+            input.EndEdit += _ => goBtn?.Press();
+        }
+    }
+
+    private void Go()
+    {
+        string text = input?.Value ?? string.Empty;
+        string? refusal = ReadLevel(text, out int level);
+        if (refusal != null)
+        {
+            // A number the level tables cannot serve would be stored and break every later start.
+            Scene.Log.Warning($"Cheat: '{text}' refused: {refusal}");
+            if (message != null)
+            {
+                message.Value = refusal;
+            }
+
+            return;
+        }
+
+        GameManager? profile = GameManager.Instance;
+        if (profile == null)
+        {
+            return;
+        }
+
+        profile.Level = level;
+        GameController.Ins?.LoadLevel();
+        UI.Ins?.Popup.OnHide();
     }
 }

@@ -29,15 +29,12 @@ internal static class PopupLayout
         popup.Sorry.closeBtn = PopupFrame.Action(sorry, "OK");
         popup.UnlockChallenge = PopupFrame.Build<UnlockChallenge>(layer, "UnlockChallenge", "New mode!", "Challenge levels race the clock", out _);
 
-        popup.ChallengeContinue = PopupFrame.Build<ChallengeContinue>(layer, "ChallengeContinue", "Time is up!", "The clock ran out on this board", out GameObject timeUp);
-        popup.ChallengeContinue.noBtn = PopupFrame.Action(timeUp, "No thanks");
-        popup.ChallengeRestart = PopupFrame.Build<ChallengeRestart>(layer, "ChallengeRestart", "Try again?", "Give this board another go", out GameObject again);
-        popup.ChallengeRestart.replayBtn = PopupFrame.Action(again, "Replay");
+        popup.ChallengeContinue = ChallengeLayout.BuildContinue(layer);
+        popup.ChallengeRestart = ChallengeLayout.BuildRestart(layer);
 
         popup.Rewarded = PopupFrame.Build<Rewarded>(layer, "Rewarded", "Reward!", "Your reward is in", out GameObject rewarded);
         popup.Rewarded.closeBtn = PopupFrame.Action(rewarded, "Collect");
-        popup.Cheat = PopupFrame.Build<Cheat>(layer, "Cheat", "Cheats", "For testing only", out GameObject cheat);
-        popup.Cheat.closeBtn = PopupFrame.Close(cheat);
+        popup.Cheat = CheatLayout.Build(layer);
         popup.GiftReward = PopupFrame.Build<GiftReward>(layer, "GiftReward", "A gift!", "A present for a sharp sorter", out GameObject gift);
         popup.GiftReward.closeBtn = PopupFrame.Action(gift, "Next");
         popup.TrialReward = PopupFrame.Build<TrialReward>(layer, "TrialReward", "Level complete!", "How did the new look feel?", out GameObject trial);
