@@ -19,10 +19,7 @@ public sealed partial class Cheat : IPopup
     public override void OnShow()
     {
         base.OnShow();
-        if (message != null)
-        {
-            message.Value = string.Empty;
-        }
+        ShowRefusal(string.Empty);
 
         // Typed digits go straight in, with no click on the field first.
         input?.Focus();
@@ -43,6 +40,7 @@ public sealed partial class Cheat : IPopup
         if (input != null)
         {
             input.EndEdit += _ => goBtn?.Press();
+            input.ValueChanged += _ => ShowRefusal(string.Empty);
         }
     }
 
@@ -54,11 +52,10 @@ public sealed partial class Cheat : IPopup
         {
             // A number the level tables cannot serve would be stored and break every later start.
             Scene.Log.Warning($"Cheat: '{text}' refused: {refusal}");
-            if (message != null)
-            {
-                message.Value = refusal;
-            }
+            ShowRefusal(refusal);
 
+            // The press on go took the focus; the next try is typed straight in again.
+            input?.Focus();
             return;
         }
 
@@ -71,5 +68,13 @@ public sealed partial class Cheat : IPopup
         profile.Level = level;
         GameController.Ins?.LoadLevel();
         UI.Ins?.Popup.OnHide();
+    }
+
+    private void ShowRefusal(string reason)
+    {
+        if (message != null)
+        {
+            message.Value = reason;
+        }
     }
 }

@@ -72,6 +72,7 @@ public class ChallengePopupTests
         int[] before = game.Kinds(0);
         game.VideoReady();
         StepUntilShown(game, "3");
+        Assert.Equal(1f, game.Ui.Popup.ChallengeContinue.continueBtn!.GameObject.GetComponent<CanvasGroup>()!.Alpha);
 
         game.Host.Press(game.Ui.Popup.ChallengeContinue.continueBtn!);
         Assert.Equal(["ads_revive"], game.Ads().RewardedShows);
@@ -116,9 +117,12 @@ public class ChallengePopupTests
     }
 
     [Fact]
-    public void With_no_video_ready_the_continue_button_changes_nothing_and_the_countdown_runs_on()
+    public void With_no_video_ready_the_continue_button_is_faded_changes_nothing_and_the_countdown_runs_on()
     {
         using BoardHost game = Lost(new BoardHost(ScreenRig.Short));
+        game.Host.Step();
+        CanvasGroup look = game.Ui.Popup.ChallengeContinue.continueBtn!.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.True(look.Alpha < 1f);
         game.Host.Press(game.Ui.Popup.ChallengeContinue.continueBtn!);
         Assert.Empty(game.Ads().RewardedShows);
         Assert.False(game.Ui.Popup.ChallengeContinue.IsWaitingForVideo);

@@ -94,7 +94,7 @@ public class CheatPanelTests
 
     [Theory]
     [InlineData("-1", Cheat.BelowZero)]
-    [InlineData("-99999999999", Cheat.BelowZero)]
+    [InlineData("-9999999999", Cheat.BelowZero)]
     [InlineData("2147483647", Cheat.TooLarge)]
     [InlineData("99999999999", Cheat.TooLarge)]
     [InlineData("abc", Cheat.NotANumber)]
@@ -120,7 +120,14 @@ public class CheatPanelTests
         Assert.Equal(board, game.Kinds(0));
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("Cheat: '" + typed + "' refused"));
 
-        // Opened afresh, the panel no longer carries the old reason.
+        // The field keeps the keys after the press on go, and an edit clears the stale reason.
+        Type(game, "x");
+        Assert.Equal(typed + "x", game.Ui.Popup.Cheat.input!.Value);
+        Assert.Equal(string.Empty, game.Ui.Popup.Cheat.message.Value);
+
+        // Opened afresh, the panel no longer carries the last reason.
+        game.Host.Press(game.Ui.Popup.Cheat.goBtn!);
+        Assert.Equal(Cheat.NotANumber, game.Ui.Popup.Cheat.message.Value);
         game.Host.Press(game.Ui.Popup.Cheat.closeBtn!);
         TapSpot(game, 5);
         game.Host.Step();

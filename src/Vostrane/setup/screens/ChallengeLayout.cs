@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrane.Platform;
 using Vostrane.Screens;
+using Vostrane.Services;
 using static Vostrane.Setup.UiParts;
 
 namespace Vostrane.Setup;
@@ -23,10 +24,15 @@ internal static class ChallengeLayout
         MenuLayout.Resize(card, ContinueHeight);
         Place(card.Transform.Find("Line")!.GameObject, Top, new Vector2(0, -170), new Vector2(PopupFrame.Width - 120, 80));
 
-        Image disc = Picture(card, "Countdown", ChallengeSprites.CountdownDisc, Top, new Vector2(0, -410), new Vector2(ChallengePainter.DiscSize));
-        popup.timeCountdown = Label(disc.GameObject, "Seconds", "7", Centre, new Vector2(0, -4), new Vector2(200, 170), 150, White, ScreenPalette.TextInk);
+        Image disc = Picture(card, "Countdown", ChallengeSprites.CountdownDisc, Top, new Vector2(0, -430), new Vector2(380));
+        popup.timeCountdown = Label(disc.GameObject, "Seconds", "7", Centre, new Vector2(0, -6), new Vector2(230, 200), 180, White, ScreenPalette.TextInk);
 
         popup.continueBtn = IconPill(card, "Continue", "Continue", ScreenSprites.Pill, ScreenSprites.VideoIcon, new Vector2(0, 290), new Vector2(560, 160));
+
+        // Faded while no video is ready, so a press that does nothing does not look broken.
+        var look = popup.continueBtn.GameObject.AddComponent<InteractableLook>();
+        look.button = popup.continueBtn;
+        look.available = static () => AdsManager.Instance?.HaveAds() == true;
         popup.noBtn = IconPill(card, "No", "No thanks", MenuSprites.VioletPill, null, new Vector2(0, 110), new Vector2(400, 130));
         return popup;
     }
