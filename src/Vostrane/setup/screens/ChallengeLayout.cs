@@ -21,8 +21,7 @@ internal static class ChallengeLayout
     public static ChallengeContinue BuildContinue(GameObject layer)
     {
         ChallengeContinue popup = PopupFrame.Build<ChallengeContinue>(layer, "ChallengeContinue", "Time is up!", "Watch a video to play on", out GameObject card);
-        MenuLayout.Resize(card, ContinueHeight);
-        Place(card.Transform.Find("Line")!.GameObject, Top, new Vector2(0, -170), new Vector2(PopupFrame.Width - 120, 80));
+        Tall(card, ContinueHeight);
 
         Image disc = Picture(card, "Countdown", ChallengeSprites.CountdownDisc, Top, new Vector2(0, -430), new Vector2(380));
         popup.timeCountdown = Label(disc.GameObject, "Seconds", "7", Centre, new Vector2(0, -6), new Vector2(230, 200), 180, White, ScreenPalette.TextInk);
@@ -33,6 +32,7 @@ internal static class ChallengeLayout
         var look = popup.continueBtn.GameObject.AddComponent<InteractableLook>();
         look.button = popup.continueBtn;
         look.available = static () => AdsManager.Instance?.HaveAds() == true;
+
         popup.noBtn = IconPill(card, "No", "No thanks", MenuSprites.VioletPill, null, new Vector2(0, 110), new Vector2(400, 130));
         return popup;
     }
@@ -40,8 +40,7 @@ internal static class ChallengeLayout
     public static ChallengeRestart BuildRestart(GameObject layer)
     {
         ChallengeRestart popup = PopupFrame.Build<ChallengeRestart>(layer, "ChallengeRestart", "Try again?", "The clock won this round", out GameObject card);
-        MenuLayout.Resize(card, RestartHeight);
-        Place(card.Transform.Find("Line")!.GameObject, Top, new Vector2(0, -170), new Vector2(PopupFrame.Width - 120, 80));
+        Tall(card, RestartHeight);
 
         Image badge = Picture(card, "Clock", ScreenSprites.RoundViolet, Top, new Vector2(0, -330), new Vector2(170));
         Picture(badge.GameObject, "Icon", ScreenSprites.ClockIcon, Centre, new Vector2(0, 6), new Vector2(110));
@@ -49,6 +48,13 @@ internal static class ChallengeLayout
         popup.noBtn = IconPill(card, "Menu", "Menu", MenuSprites.VioletPill, ScreenSprites.MenuIcon, new Vector2(-195, 140), new Vector2(350, 150));
         popup.yesBtn = IconPill(card, "Replay", "Replay", ScreenSprites.Pill, ScreenSprites.RestartIcon, new Vector2(195, 140), new Vector2(350, 150));
         return popup;
+    }
+
+    /// <summary>Makes the card taller, with its line just under the ribbon and the room below it free.</summary>
+    internal static void Tall(GameObject card, float height)
+    {
+        MenuLayout.Resize(card, height);
+        Place(card.Transform.Find("Line")!.GameObject, Top, new Vector2(0, -170), new Vector2(PopupFrame.Width - 120, 80));
     }
 
     /// <summary>A pill button at the card's foot, its caption beside an optional icon.</summary>

@@ -16,8 +16,7 @@ internal static class CheatLayout
     public static Cheat Build(GameObject layer)
     {
         Cheat cheat = PopupFrame.Build<Cheat>(layer, "Cheat", "Cheats", "Jump to a level, counted from 0", out GameObject card);
-        MenuLayout.Resize(card, Height);
-        Place(card.Transform.Find("Line")!.GameObject, Top, new Vector2(0, -170), new Vector2(PopupFrame.Width - 120, 80));
+        ChallengeLayout.Tall(card, Height);
         cheat.closeBtn = PopupFrame.Close(card);
 
         GameObject well = Child(card, "Input");
