@@ -255,12 +255,14 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((true, true), (online.ReadyReward, online._button.Interactable));
         Assert.Equal((false, true, true, true), (online.timeTxt.GameObject.ActiveSelf, online.valueTxt.GameObject.ActiveSelf, online.coin.ActiveSelf, online.notification.ActiveSelf));
         Assert.Equal("+" + Profile.Configs.goldShopReward, online.valueTxt.Value);
+        Assert.True(_game.Ui.GamePlay.notification!.ActiveSelf);
 
         _game.Host.Press(Shop.rewardGoldBtn);
         _game.EndVideo(watched: true);
         Assert.Single(Analytics.Events, e => e.Pairs.Contains("ad_location=" + ShopPopup.RewardVideoSource));
         Assert.Equal(10 + Profile.Configs.goldShopReward, _game.Host.Scene.Store.GetInt(Fixed.GOLD, -1));
         Assert.Equal(("04 : 59", false), (online.timeTxt.Value, online.ReadyReward));
+        Assert.False(_game.Ui.GamePlay.notification.ActiveSelf);
         Assert.Equal("10", Shop.coinTxt!.Value);
         _game.Host.StepSeconds(1.6f);
         Assert.Equal((10 + Profile.Configs.goldShopReward).ToString(), Shop.coinTxt.Value);
