@@ -54,8 +54,9 @@ public class NextLevelTests
         Assert.Equal(3, game.Profile.Level);
         Assert.False(game.Profile.IsGiftRewarded);
 
-        game.Host.Press(popup.GiftReward.closeBtn!);
+        game.Host.Press(popup.GiftReward.nothankBtn!);
         Assert.Equal(4, game.Profile.Level);
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
 
         // The next win goes to the plain popup again.
         WinToPopup(game, popup.LevelComplete);

@@ -96,8 +96,9 @@ public class PopupManagerTests
         UIPopup popup = game.Ui.Popup;
         popup.OnShow(popup.GiftReward);
         game.Host.Step();
-        game.Host.Press(popup.GiftReward.closeBtn!);
+        game.Host.Press(popup.GiftReward.nothankBtn!);
         Assert.Equal(1, game.Profile.Level);
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
         Assert.False(popup.GameObject.ActiveSelf);
 
         popup.OnShow(popup.UnlockChallenge);

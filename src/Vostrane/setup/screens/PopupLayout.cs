@@ -38,8 +38,7 @@ internal static class PopupLayout
         popup.Rewarded.closeBtn = PopupFrame.Action(rewarded, "Collect");
         popup.Cheat = PopupFrame.Build<Cheat>(layer, "Cheat", "Cheats", "For testing only", out GameObject cheat);
         popup.Cheat.closeBtn = PopupFrame.Close(cheat);
-        popup.GiftReward = PopupFrame.Build<GiftReward>(layer, "GiftReward", "A gift!", "A present for a sharp sorter", out GameObject gift);
-        popup.GiftReward.closeBtn = PopupFrame.Action(gift, "Next");
+        popup.GiftReward = GiftRewardLayout.Build(layer);
         popup.TrialReward = PopupFrame.Build<TrialReward>(layer, "TrialReward", "Level complete!", "How did the new look feel?", out GameObject trial);
         popup.TrialReward.nextBtn = PopupFrame.Action(trial, "Next");
 
