@@ -114,6 +114,9 @@ public class PopupManagerTests
     {
         using var game = new BoardHost(ScreenRig.Short);
         UIGamePlay screen = game.Ui.GamePlay;
+        // A new profile's online reward is ready at once; its badge is not what is tested here.
+        UI.OnNotification(TypeNotification.ShopRewardAds, false);
+        Assert.False(screen.notification!.ActiveSelf);
         UI.OnNotification(TypeNotification.SuggestNotification, true);
         Assert.Equal(UIGamePlay.ANIM_SUGGEST, screen._animation!.CurrentClipName);
         Assert.False(screen.notification!.ActiveSelf);
