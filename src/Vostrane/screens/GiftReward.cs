@@ -76,7 +76,12 @@ public sealed class GiftReward : IPopup
 
         isRewarded = true;
         profile.Gold += gold;
-        RewardedCounter.PayTo(goldValueTxt, source?.Transform, profile.Gold);
+        if (source != null)
+        {
+            RewardedCounter.FlyTo(goldValueTxt, source.Transform);
+        }
+
+        RewardedCounter.CountOn(goldValueTxt, profile.Gold);
         PopupFlow.NextLevel(this, RewardedCounter.Hold, null);
     }
 

@@ -43,22 +43,21 @@ public sealed class RewardedCounter : Component
         }
     }
 
-    /// <summary>A payment to a gold text: coins fly from <paramref name="source"/> and the counter counts to <paramref name="value"/>.</summary>
-    public static void PayTo(Text? gold, Transform? source, int value)
+    /// <summary>Counts a gold text to <paramref name="value"/> through its counter; without one the text changes at once.</summary>
+    public static void CountOn(Text? gold, int value)
     {
-        if (gold?.GameObject.GetComponent<RewardedCounter>() is not { } counter)
+        if (gold?.GameObject.GetComponent<RewardedCounter>() is { } counter)
+        {
+            counter.CountTo(value);
+        }
+        else
         {
             ShowOn(gold, value);
-            return;
         }
-
-        if (source != null)
-        {
-            counter.Fly(source);
-        }
-
-        counter.CountTo(value);
     }
+
+    /// <summary>Flies a payment's coins from <paramref name="source"/> to a gold text's counter, if it has one.</summary>
+    public static void FlyTo(Text? gold, Transform source) => gold?.GameObject.GetComponent<RewardedCounter>()?.Fly(source);
 
     /// <summary>Shows <paramref name="value"/> at once, ending any count.</summary>
     public void Show(int value)

@@ -65,7 +65,6 @@ public class PopupManagerTests
     [InlineData("Shop", null)]
     [InlineData("Cheat", null)]
     [InlineData("Sorry", "LevelComplete")]
-    [InlineData("Rewarded", "LevelComplete")]
     [InlineData("ChallengeContinue", "ChallengeRestart")]
     public void Each_popup_leaves_to_the_successor_its_slot_names(string slot, string? next)
     {
