@@ -56,7 +56,8 @@ public sealed partial class RewardBonus : Component
         if (percentImg != null)
         {
             percentImg.FillAmount = 1f - percent.X;
-            fill = percentImg.TweenFill(1f - percent.Y, FillSeconds).OnComplete(reached ? Unlock : null);
+            // A reached gift is uncovered whole, even from 19 levels of 20.
+            fill = percentImg.TweenFill(reached ? 0f : 1f - percent.Y, FillSeconds).OnComplete(reached ? Unlock : null);
         }
 
         if (reached)

@@ -19,6 +19,9 @@ public sealed class RewardedCounter : Component
     /// <summary>How long a popup stays up after paying, so the last coin has landed and the count ended.</summary>
     public const float Hold = FirstLanding + CountSeconds + 0.25f;
 
+    /// <summary>Where the coins land and bounce; the counter itself when not set.</summary>
+    public Transform? coinTarget;
+
     private Text? text;
 
     private int shown;
@@ -80,7 +83,7 @@ public sealed class RewardedCounter : Component
     public void Fly(Transform source)
     {
         wait = FirstLanding;
-        EffectTween.Ins?.SpawnCoinReward(false, source.Position, Transform, CoinCount, null);
+        EffectTween.Ins?.SpawnCoinReward(false, source.Position, coinTarget ?? Transform, CoinCount, null);
     }
 
     protected internal override void Awake() => text = GameObject.GetComponent<Text>();

@@ -13,7 +13,7 @@ namespace Vostrane.Setup;
 /// </summary>
 internal static class LevelCompleteLayout
 {
-    public const float Height = 1480f;
+    public const float Height = 1400f;
     public const float GiftY = -640f;
     public const float OfferX = 300f;
     public static readonly Vector2 OfferSize = new(220, 190);
@@ -23,7 +23,7 @@ internal static class LevelCompleteLayout
         LevelComplete complete = PopupFrame.Build<LevelComplete>(layer, "LevelComplete", "Level complete!", string.Empty, out GameObject card);
         MenuLayout.Resize(card, Height);
         card.Transform.Find("Line")!.GameObject.SetActive(false);
-        Image rays = Rays(card, new Vector2(0, 10), 620);
+        Image rays = Rays(card, new Vector2(0, 10), 560);
         rays.Transform.SetAsFirstSibling();
         Image confetti = Picture(card, "Confetti", RewardSprites.Confetti, Top, new Vector2(0, -40), new Vector2(RewardPainter.ConfettiWidth, RewardPainter.ConfettiHeight));
         card.Transform.Find("Ribbon")!.SetAsLastSibling();

@@ -27,20 +27,22 @@ internal static class RewardLayout
     public static Text GoldCounter(GameObject card, float y)
     {
         Image plate = Picture(card, "Gold", ScreenSprites.Plate, Top, new Vector2(0, y), new Vector2(330, 112), sliced: true);
-        Picture(plate.GameObject, "Coin", ScreenSprites.CoinIcon, new Vector2(0f, 0.5f), new Vector2(58, 6), new Vector2(92));
+        Image coin = Picture(plate.GameObject, "Coin", ScreenSprites.CoinIcon, new Vector2(0f, 0.5f), new Vector2(58, 6), new Vector2(92));
         Text gold = Label(plate.GameObject, "Value", "0", Centre, new Vector2(40, 4), new Vector2(220, 80), 58, ScreenPalette.TextInk);
-        gold.GameObject.AddComponent<RewardedCounter>();
+        gold.GameObject.AddComponent<RewardedCounter>().coinTarget = coin.Transform;
         return gold;
     }
 
-    /// <summary>A coin and a gold amount beside it, as "+40".</summary>
+    /// <summary>A coin and a gold amount beside it, as "+40", the pair centred on <paramref name="at"/>.</summary>
     public static Text Amount(GameObject parent, string name, Vector2 anchor, Vector2 at, float fontSize, Color colour, Color? outline = null)
     {
         GameObject o = Child(parent, name);
-        Place(o, anchor, at, new Vector2(fontSize * 6.4f, fontSize * 1.5f));
-        float coin = fontSize * 1.25f;
-        Picture(o, "Coin", ScreenSprites.CoinIcon, new Vector2(0f, 0.5f), new Vector2(coin * 0.6f, 0), new Vector2(coin));
-        Text text = Label(o, "Value", "+0", Centre, new Vector2(coin * 0.55f, 4), new Vector2(fontSize * 4.6f, fontSize * 1.3f), fontSize, colour, outline);
+        float coin = fontSize * 1.2f;
+        float width = fontSize * 3.2f;
+        Place(o, anchor, at, new Vector2(coin + width, fontSize * 1.5f));
+        Picture(o, "Coin", ScreenSprites.CoinIcon, new Vector2(0f, 0.5f), new Vector2(coin / 2f, 0), new Vector2(coin));
+        Text text = Label(o, "Value", "+0", new Vector2(0f, 0.5f), new Vector2(coin + 16 + (width / 2f), 4), new Vector2(width, fontSize * 1.3f), fontSize, colour, outline);
+        text.Align = TextAlign.Left;
         return text;
     }
 
