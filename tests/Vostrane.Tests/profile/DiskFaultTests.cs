@@ -1,6 +1,9 @@
 using System.Text;
 using Vostrane.Platform;
 using Vostrane.Profile;
+using Vostrane.Puzzle;
+using Vostrane.Screens;
+using Vostrane.Setup;
 using static Vostrane.Profile.GameManager;
 
 namespace Vostrane.Tests.Profile;
@@ -89,6 +92,28 @@ public sealed class DiskFaultTests : IDisposable
 
         Assert.Equal(300, profile.Gold);
         Assert.Single(game.Host.Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("cannot be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_shows_a_notice_over_the_board_for_a_while()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions
+        {
+            DataDirectory = "/proc/self/vostrane-data",
+            Build = scene =>
+            {
+                ManagerTemplates.Register(scene, ProfileHost.ShippedTables, GameSettings.Load(GameSettings.DefaultPath()));
+                BoardScene.Build(scene, PlainBoardLook.Create());
+            },
+        });
+        host.Step(2);
+
+        StorageNotice notice = host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<StorageNotice>()).Single();
+        Assert.True(notice.IsShowing);
+        Assert.NotEmpty(GamePlayController.Ins!.GraphicController.Boxes);
+        host.StepSeconds(StorageNotice.ShowSeconds + 1f);
+        Assert.False(notice.IsShowing);
+        Assert.Single(host.Log.Lines, l => l.Contains("cannot be written", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, int, int> BadStoredValues() => new()
