@@ -58,7 +58,7 @@ internal sealed class VostraneGame : Game
     {
         base.Initialize();
         var calendar = new SystemCalendar();
-        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
+        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
         GameData boot = _data.GetAwaiter().GetResult();
