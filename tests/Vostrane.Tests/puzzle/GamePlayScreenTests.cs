@@ -191,6 +191,28 @@ public class GamePlayScreenTests
     }
 
     [Fact]
+    public void A_held_key_whose_down_event_repeats_undoes_once_until_it_comes_up()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Move(0, 2);
+        game.Move(1, 2);
+        Assert.Equal(2, game.Board.ReWindSteps.Count);
+        var keys = new KeyPresses(game.Host.Scene.Input);
+        for (int repeat = 0; repeat < 3; repeat++)
+        {
+            keys.Down(Key.U);
+            game.Host.Step();
+        }
+
+        Assert.Single(game.Board.ReWindSteps);
+        keys.Up(Key.U);
+        keys.Down(Key.U);
+        game.Host.Step();
+        Assert.Empty(game.Board.ReWindSteps);
+    }
+
+    [Fact]
     public void Keys_do_nothing_while_a_popup_covers_the_board()
     {
         using BoardHost game = ScreenRig.Game();
