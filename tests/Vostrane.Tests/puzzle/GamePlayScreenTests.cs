@@ -146,6 +146,32 @@ public class GamePlayScreenTests
         Assert.Equal(3, game.Tubes.Count);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_suggestion_glows_only_behind_a_button_that_can_still_be_pressed(int level, bool offered)
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(level);
+        game.VideoReady();
+        UIGamePlay screen = game.Ui.GamePlay;
+        UI.OnNotification(TypeNotification.SuggestNotification, true);
+        game.Host.Step(10);
+        Assert.True(Glow(game, "UndoGlow") > 0.5f);
+        Assert.Equal(offered, Glow(game, "AddTubeGlow") > 0.5f);
+
+        game.Host.Press(screen.addTubeBtn!);
+        game.EndVideo(watched: true);
+        Assert.Equal(!offered, screen.addTubeBtn!.Interactable);
+        UI.OnNotification(TypeNotification.SuggestNotification, true);
+        game.Host.Step(10);
+        Assert.True(Glow(game, "UndoGlow") > 0.5f);
+        Assert.Equal(0f, Glow(game, "AddTubeGlow"));
+    }
+
+    private static float Glow(BoardHost game, string name) =>
+        game.Ui.GamePlay.Transform.Find(name)!.GameObject.GetComponent<Image>()!.Color.A;
+
     [Fact]
     public void The_menu_and_shop_buttons_open_their_popups_and_the_shop_hides_the_screen_until_it_closes()
     {
