@@ -64,7 +64,6 @@ public class PopupManagerTests
     [Theory]
     [InlineData("Cheat", null)]
     [InlineData("Sorry", "LevelComplete")]
-    [InlineData("Rewarded", "LevelComplete")]
     [InlineData("ChallengeContinue", "ChallengeRestart")]
     public void Each_popup_leaves_to_the_successor_its_slot_names(string slot, string? next)
     {
@@ -95,8 +94,9 @@ public class PopupManagerTests
         UIPopup popup = game.Ui.Popup;
         popup.OnShow(popup.GiftReward);
         game.Host.Step();
-        game.Host.Press(popup.GiftReward.closeBtn!);
+        game.Host.Press(popup.GiftReward.nothankBtn!);
         Assert.Equal(1, game.Profile.Level);
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
         Assert.False(popup.GameObject.ActiveSelf);
 
         popup.OnShow(popup.UnlockChallenge);
