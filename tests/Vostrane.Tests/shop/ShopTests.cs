@@ -174,13 +174,15 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void A_gift_item_for_gold_needs_its_price_and_the_payment_takes_it()
     {
-        Profile.UpdateStateTheme(5, ItemType.Tube, ItemState.PassCondition);
-        int price = Profile.Configs.ThemeDatas.GetData(5, ItemType.Tube, Profile.ShopData.BackgroundDatas.Count).price;
+        // Tube skin 2 ("Honey") takes its row after the ten backgrounds: 2500 gold, level 20.
+        const int price = 2500;
+        Profile.UpdateStateTheme(2, ItemType.Tube, ItemState.PassCondition);
+        Profile.UpdateStateTheme(3, ItemType.Tube, ItemState.Unlocked);
         Profile.Gold = price - 1;
         OpenShop(ItemType.Tube);
-        ShopItem item = Shop.tubeList!._shopItems[5];
+        ShopItem item = Shop.tubeList!._shopItems[2];
         Assert.False(item.unlockCoinBtn!.Interactable);
-        Assert.Equal(price.ToString(), item.priceTxt!.Value);
+        Assert.Equal((price.ToString(), "unlock at lv 20", "Honey"), (item.priceTxt!.Value, item.conditionUnlockTxt!.Value, item.nameTxt!.Value));
 
         Profile.Gold = price + 20;
         Shop.RefeshShop();
@@ -189,7 +191,9 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(20, _game.Host.Scene.Store.GetInt(Fixed.GOLD, -1));
         Assert.Equal("20", Shop.coinTxt!.Value);
-        Assert.Equal((ItemState.Selected, 5, 5), (Profile.TubeStates[5], Profile.TubeSelected, _game.Host.Scene.Store.GetInt(Fixed.TUBE_SELECTED, -1)));
+        Assert.Equal((ItemState.Selected, 2, 2), (Profile.TubeStates[2], Profile.TubeSelected, _game.Host.Scene.Store.GetInt(Fixed.TUBE_SELECTED, -1)));
+        Assert.Equal((ItemState.Unlocked, ItemState.Unlocked), (Profile.TubeStates[0], Profile.TubeStates[3]));
+        Assert.Equal((ItemState.Selected, ItemState.Unlocked), (item.ItemState, Shop.tubeList._shopItems[0].ItemState));
     }
 
     [Fact]
