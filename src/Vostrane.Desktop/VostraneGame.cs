@@ -14,12 +14,12 @@ namespace Vostrane.Desktop;
 /// </summary>
 internal sealed class VostraneGame : Game
 {
-    private static readonly (XKeys From, Key To)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<XKeys, Key> KeyMap = BuildKeyMap();
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
     private readonly ConsoleLog _log = new();
-    private readonly bool[] _keyWasDown = new bool[KeyMap.Length];
+    private KeyPresses? _keys;
     private Scene? _scene;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _capture;
@@ -80,15 +80,22 @@ internal sealed class VostraneGame : Game
                 _scene.Input.TypeText(e.Character.ToString());
             }
         };
+        _keys = new KeyPresses(_scene.Input);
+        Window.KeyDown += (_, e) => OnKey(e.Key, true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, false);
         Activated += (_, _) => _scene.Pause(false);
-        Deactivated += (_, _) => _scene.Pause(true);
+        Deactivated += (_, _) =>
+        {
+            _keys.ReleaseAll();
+            _scene.Pause(true);
+        };
         _warmer = new PopupWarmer();
     }
 
     private Scene BuildScene(GameData boot)
     {
         var calendar = new SystemCalendar();
-        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
+        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
         var screen = new Screen(_options.Width, _options.Height);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
         GameSettings settings = boot.Settings;
@@ -136,7 +143,6 @@ internal sealed class VostraneGame : Game
         _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadMouse(scene);
-        ReadKeys(scene);
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
@@ -281,32 +287,34 @@ internal sealed class VostraneGame : Game
         _lastLeft = mouse.LeftButton;
     }
 
-    private void ReadKeys(Scene scene)
+    private void OnKey(XKeys from, bool down)
     {
-        KeyboardState keys = Keyboard.GetState();
-        for (int i = 0; i < KeyMap.Length; i++)
+        if (_keys == null || !KeyMap.TryGetValue(from, out Key key))
         {
-            bool down = keys.IsKeyDown(KeyMap[i].From);
-            if (down && !_keyWasDown[i])
-            {
-                scene.Input.KeyDown(KeyMap[i].To);
-            }
+            return;
+        }
 
-            _keyWasDown[i] = down;
+        if (down)
+        {
+            _keys.Down(key);
+        }
+        else
+        {
+            _keys.Up(key);
         }
     }
 
-    private static (XKeys, Key)[] BuildKeyMap()
+    private static Dictionary<XKeys, Key> BuildKeyMap()
     {
-        var map = new List<(XKeys, Key)> { (XKeys.Back, Key.Backspace) };
+        var map = new Dictionary<XKeys, Key> { [XKeys.Back] = Key.Backspace };
         foreach (Key key in Enum.GetValues<Key>())
         {
             if (key is not Key.None and not Key.Backspace && Enum.TryParse(key.ToString(), out XKeys x))
             {
-                map.Add((x, key));
+                map[x] = key;
             }
         }
 
-        return map.ToArray();
+        return map;
     }
 }
