@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 using Vostrane.Screens;
 using Texture = Vostrane.Platform.Texture;
 
@@ -19,6 +20,8 @@ internal sealed class PopupWarmer
     private readonly Queue<Slot> _pending = new();
     private readonly Canvas? _canvas;
     private Texture[]? _toPaint;
+    private Texture[] _thumbnails = [];
+    private int _nextThumbnail;
 
     public PopupWarmer()
     {
@@ -54,10 +57,25 @@ internal sealed class PopupWarmer
             }
         }
 
+        // The popups fill in the shop's thumbnails when they open (the shop's rows, the reward
+        // and trial pictures), so those are readied as one more slot.
+        var thumbnails = new List<Texture>();
+        if (GameManager.Instance?.ShopData is { } shop)
+        {
+            foreach (Sprite? icon in shop.BackgroundDatas.Select(d => d.iconBG).Concat(shop.TubeDatas.Select(d => d.iconTube)))
+            {
+                if (icon?.Texture is { } texture && all.Add(texture))
+                {
+                    thumbnails.Add(texture);
+                }
+            }
+        }
+
+        _thumbnails = thumbnails.ToArray();
         _toPaint = all.ToArray();
     }
 
-    public bool Done => _pending.Count == 0;
+    public bool Done => _pending.Count == 0 && _nextThumbnail == _thumbnails.Length;
 
     /// <summary>
     /// Once a frame, after drawing: readies the objects of the next slot whose pictures are
@@ -88,6 +106,11 @@ internal sealed class PopupWarmer
             {
                 _pending.Dequeue();
             }
+        }
+
+        while (_pending.Count == 0 && _nextThumbnail < _thumbnails.Length && _thumbnails[_nextThumbnail].IsPainted && Stopwatch.GetElapsedTime(start) < Budget)
+        {
+            renderer.Upload(_thumbnails[_nextThumbnail++]);
         }
     }
 

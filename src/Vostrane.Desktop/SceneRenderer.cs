@@ -469,7 +469,8 @@ internal sealed class SceneRenderer : IDisposable
         return new XColor(c.R * a, c.G * a, c.B * a, a);
     }
 
-    private Texture2D Upload(Texture texture)
+    /// <summary>The texture's uploaded copy, made now if there is none (its pixels are painted first if need be).</summary>
+    public Texture2D Upload(Texture texture)
     {
         if (texture.NativeHandle is Texture2D uploaded)
         {

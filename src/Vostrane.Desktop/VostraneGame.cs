@@ -32,8 +32,6 @@ internal sealed class VostraneGame : Game
     private long _drawTicks;
     private long _updateTicks;
     private readonly FrameBench? _bench;
-    private long _benchTicks;
-    private long _benchBytes;
 
     public VostraneGame(CommandLine options)
     {
@@ -147,7 +145,7 @@ internal sealed class VostraneGame : Game
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        _bench?.Pause(ref _benchTicks, ref _benchBytes);
+        _bench?.EndUpdate();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -163,9 +161,13 @@ internal sealed class VostraneGame : Game
 
         // Before this frame's drawing, while the last one is presented: changing a texture the
         // drawing still reads would wait for it.
-        if (_framesDrawn >= 2)
+        if (_framesDrawn >= 2 && !_warmer!.Done)
         {
-            _warmer!.Step(_renderer!);
+            _warmer.Step(_renderer!);
+            if (_warmer.Done)
+            {
+                _log.Info($"Popups readied by frame {_framesDrawn}");
+            }
         }
 
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(36, 28, 64));
@@ -184,9 +186,7 @@ internal sealed class VostraneGame : Game
         _framesDrawn++;
         if (_bench != null)
         {
-            _bench.Pause(ref _benchTicks, ref _benchBytes);
-            _bench.EndFrame(_benchTicks, _benchBytes);
-            _benchTicks = _benchBytes = 0;
+            _bench.EndDraw();
             if (_bench.Done)
             {
                 _bench.Print(Console.Out, scene);
