@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Screens;
+using Vostrane.Setup;
 using Texture = Vostrane.Platform.Texture;
 
 namespace Vostrane.Desktop;
@@ -15,13 +16,13 @@ namespace Vostrane.Desktop;
 internal sealed class PopupWarmer
 {
     // A frame's share: the frames stay well inside half their budget while this runs.
-    private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(2);
+    private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(1);
 
     private readonly Queue<Slot> _pending = new();
     private readonly Canvas? _canvas;
     private Texture[]? _toPaint;
-    private Texture[] _thumbnails = [];
-    private int _nextThumbnail;
+    private Texture[] _loose = [];
+    private int _nextLoose;
 
     public PopupWarmer()
     {
@@ -58,24 +59,24 @@ internal sealed class PopupWarmer
         }
 
         // The popups fill in the shop's thumbnails when they open (the shop's rows, the reward
-        // and trial pictures), so those are readied as one more slot.
-        var thumbnails = new List<Texture>();
+        // and trial pictures), so those are uploaded after the slots.
+        var loose = new List<Texture>();
         if (GameManager.Instance?.ShopData is { } shop)
         {
             foreach (Sprite? icon in shop.BackgroundDatas.Select(d => d.iconBG).Concat(shop.TubeDatas.Select(d => d.iconTube)))
             {
                 if (icon?.Texture is { } texture && all.Add(texture))
                 {
-                    thumbnails.Add(texture);
+                    loose.Add(texture);
                 }
             }
         }
 
-        _thumbnails = thumbnails.ToArray();
+        _loose = loose.ToArray();
         _toPaint = all.ToArray();
     }
 
-    public bool Done => _pending.Count == 0 && _nextThumbnail == _thumbnails.Length;
+    public bool Done => _pending.Count == 0 && _nextLoose == _loose.Length;
 
     /// <summary>
     /// Once a frame, after drawing: readies the objects of the next slot whose pictures are
@@ -94,6 +95,13 @@ internal sealed class PopupWarmer
             Texture[] toPaint = _toPaint;
             _toPaint = null;
             Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));
+
+            // The board's own first-use art, painted while the window opened, is wanted soonest.
+            foreach (Texture texture in GameBoot.FirstUseArt)
+            {
+                renderer.Upload(texture);
+            }
+
             return;
         }
 
@@ -108,11 +116,13 @@ internal sealed class PopupWarmer
             }
         }
 
-        while (_pending.Count == 0 && _nextThumbnail < _thumbnails.Length && _thumbnails[_nextThumbnail].IsPainted && Stopwatch.GetElapsedTime(start) < Budget)
+        while (_pending.Count == 0 && _nextLoose < _loose.Length && Ready(_loose[_nextLoose]) && Stopwatch.GetElapsedTime(start) < Budget)
         {
-            renderer.Upload(_thumbnails[_nextThumbnail++]);
+            renderer.Upload(_loose[_nextLoose++]);
         }
     }
+
+    private static bool Ready(Texture t) => t.IsPainted || t.NativeHandle != null;
 
     private static void Collect(GameObject o, List<GameObject> into)
     {
@@ -144,6 +154,6 @@ internal sealed class PopupWarmer
     {
         public int Next { get; set; }
 
-        public bool IsPainted => Array.TrueForAll(Pictures, static t => t.IsPainted || t.NativeHandle != null);
+        public bool IsPainted => Array.TrueForAll(Pictures, Ready);
     }
 }

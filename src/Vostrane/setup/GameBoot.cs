@@ -38,9 +38,7 @@ public static class GameBoot
             () => Touch(BoardArt.Belly(0)),
             () => Touch(BoardArt.Foot(0)),
             () => Touch(BoardArt.Hand),
-            // What the first move and the first closed tube show: the glow, the landing burst.
-            () => Touch(BoardArt.SelectGlow),
-            () => Touch(EffectArt.Of(EffectSprite.Sparkle)),
+            () => Array.ForEach(FirstUseArt, t => _ = t.Pixels),
             () => Touch(BoardArt.TubeSkin(0).Body),
             () => Touch(BoardArt.BackgroundLarge(0)),
             () => _ = BoardSounds.Effects,
@@ -50,6 +48,13 @@ public static class GameBoot
         await paint.ConfigureAwait(false);
         return await data.ConfigureAwait(false);
     }
+
+    /// <summary>
+    /// Pictures the board shows on the first move or the first closed tube rather than on its
+    /// first frame (the glow, the bursts): <see cref="Prepare"/> paints them, so a host can upload
+    /// them before they are needed.
+    /// </summary>
+    public static Texture[] FirstUseArt => [BoardArt.SelectGlow.Texture, EffectArt.Of(EffectSprite.Sparkle).Texture];
 
     private static void Touch(Sprite sprite) => _ = sprite.Texture.Pixels;
 }
