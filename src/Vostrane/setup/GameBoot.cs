@@ -26,11 +26,12 @@ public static class GameBoot
 
     /// <summary>
     /// Starts reading the data, painting the pictures a board shows and making the sounds on
-    /// worker threads, so that all are done, or nearly, by the time the window is up.
+    /// worker threads. The data comes back as soon as it is read: building the scene needs no
+    /// pixels, and a picture still being painted when it is first drawn is waited for then.
     /// </summary>
-    public static async Task<GameData> Prepare(string contentPath, ILog log)
+    public static Task<GameData> Prepare(string contentPath, ILog log)
     {
-        Task paint = Task.Run(() => Parallel.Invoke(
+        _ = Task.Run(() => Parallel.Invoke(
             () => Touch(BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0]),
             () => Touch(BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0]),
             () => Touch(BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0]),
@@ -44,9 +45,7 @@ public static class GameBoot
             () => _ = BoardSounds.Effects,
             () => _ = BoardSounds.Music,
             () => _ = BoardSounds.Countdown));
-        Task<GameData> data = Task.Run(() => Load(contentPath, log));
-        await paint.ConfigureAwait(false);
-        return await data.ConfigureAwait(false);
+        return Task.Run(() => Load(contentPath, log));
     }
 
     /// <summary>
