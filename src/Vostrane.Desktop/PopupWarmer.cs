@@ -79,7 +79,7 @@ internal sealed class PopupWarmer
     public bool Done => _pending.Count == 0 && _nextLoose == _loose.Length;
 
     /// <summary>
-    /// Once a frame, after drawing: readies the objects of the next slot whose pictures are
+    /// Once a frame, before drawing: readies the objects of the next slot whose pictures are
     /// painted, a few at a time, so no frame takes much of its budget for it.
     /// </summary>
     public void Step(SceneRenderer renderer)
