@@ -32,6 +32,7 @@ public sealed partial class GameManager
         else
         {
             LoadProfile(backgrounds, tubes);
+            RepairSelections();
         }
 
         // The default is worked out first every time; with the key present it changes nothing.

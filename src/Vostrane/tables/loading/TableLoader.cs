@@ -75,6 +75,7 @@ public static class TableLoader
         Sheet coins = Sheet.Read(folder, "coin_rewards.csv");
         CoinRewardDatas.Data[] coinRows = coins.Table<CoinRewardDatas.Data>();
         DataTableRules.CheckCoins(coins, coinRows);
+        RewardSheetRules.CheckCoinAmounts(coins, coinRows);
         configs.CoinRewardDatas = new CoinRewardDatas { datas = coinRows };
 
         Sheet gifts = Sheet.Read(folder, "gifts.csv");
@@ -95,6 +96,7 @@ public static class TableLoader
         Sheet sheet = Sheet.Read(folder, "rewards.csv");
         RewardDatas.RewardRate[] rows = sheet.Table<RewardDatas.RewardRate>();
         DataTableRules.CheckRewards(sheet, rows);
+        RewardSheetRules.CheckRewardBounds(sheet, rows);
         return new RewardDatas { datas = rows };
     }
 
