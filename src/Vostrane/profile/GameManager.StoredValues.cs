@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Platform;
 
 namespace Vostrane.Profile;
@@ -98,6 +99,22 @@ public sealed partial class GameManager
         }
 
         return states;
+    }
+
+    /// <summary>
+    /// The item in use by a state list that outlived a lost store: the one it marks selected, so
+    /// the player keeps the skin they chose (the first item, marked so, when it marks none).
+    /// </summary>
+    private int KeptSelection(ItemType type)
+    {
+        List<ItemState> states = StatesOf(type);
+        int selected = Math.Max(0, states.IndexOf(ItemState.Selected));
+        if (states.Count(s => s == ItemState.Selected) != 1)
+        {
+            MarkOnlySelected(type, selected);
+        }
+
+        return selected;
     }
 
     /// <summary>A video-count list; a negative count falls back to 0.</summary>

@@ -55,7 +55,7 @@ public sealed class DiskFaultTests : IDisposable
             {
                 // The store is lost, so the profile starts over; the lists it finds are the player's items.
                 Assert.Equal((0, 1), (profile.Level, profile.Gold));
-                Assert.Equal(ItemState.Selected, profile.TubeStates[4]);
+                Assert.Equal((ItemState.Selected, 4), (profile.TubeStates[4], profile.TubeSelected));
             }
             else
             {
