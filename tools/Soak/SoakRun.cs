@@ -19,6 +19,9 @@ public sealed class SoakRun
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
 
+    // The buttons by which popups give the board back, so that winning moves can go on.
+    private static readonly HashSet<string> LeaveButtons = new(StringComparer.Ordinal) { "Close", "Next", "NoThanks", "No", "Claim", "Play", "Keep", "Lose" };
+
     private readonly Random _choices;
     private readonly string _dataPath;
     private readonly bool _ownsData;
@@ -86,8 +89,8 @@ public sealed class SoakRun
             double roll = _choices.NextDouble();
             string? failure = roll switch
             {
-                < 0.30 => TouchTube(host, RandomTube()),
-                < 0.55 => GuidedMove(host),
+                < 0.20 => TouchTube(host, RandomTube()),
+                < 0.60 => GuidedMove(host),
                 < 0.75 => PressButton(host),
                 < 0.85 => Touch(host, new Vector2(_choices.NextSingle() * host.Scene.Screen.Width, _choices.NextSingle() * host.Scene.Screen.Height)),
                 < 0.90 => TypeKey(host),
@@ -123,14 +126,14 @@ public sealed class SoakRun
         return Touch(host, new Vector2(at.X, at.Y));
     }
 
-    private string? PressButton(HeadlessHost host)
+    private string? PressButton(HeadlessHost host, bool leaving = false)
     {
         _buttons.Clear();
         foreach (GameObject root in host.Scene.Roots)
         {
             foreach (Button b in root.GetComponentsInChildren<Button>())
             {
-                if (b.Interactable && b.IsActiveAndEnabled)
+                if (b.Interactable && b.IsActiveAndEnabled && (!leaving || LeaveButtons.Contains(b.Name)))
                 {
                     _buttons.Add(b);
                 }
@@ -139,7 +142,7 @@ public sealed class SoakRun
 
         if (_buttons.Count == 0)
         {
-            return Idle(host, 1);
+            return leaving ? null : Idle(host, 1);
         }
 
         _buttonPresses++;
@@ -172,13 +175,23 @@ public sealed class SoakRun
         return tubes == null || tubes.Count == 0 ? null : tubes[_choices.Next(tubes.Count)];
     }
 
-    /// <summary>The next move of a winning line for the board as it stands; solved again whenever the board moved otherwise.</summary>
+    /// <summary>
+    /// The next move of a winning line for the board as it stands, solved again whenever the
+    /// board moved otherwise; a popup in the way is left first.
+    /// </summary>
     private string? GuidedMove(HeadlessHost host)
     {
+        int before = host.Frames;
+        string? failure = PressButton(host, leaving: true);
+        if (failure != null || host.Frames != before)
+        {
+            return failure;
+        }
+
         GamePlayController? board = GamePlayController.Ins;
         if (board == null || GameStates.Ins?.GameState != GameState.Playing)
         {
-            return PressButton(host);
+            return Idle(host, 1);
         }
 
         if (GameManager.Instance is GameManager profile && GamePlayController.IsGuidedLevel(profile))
@@ -206,7 +219,7 @@ public sealed class SoakRun
         }
 
         SolverMove move = _plan.Dequeue();
-        string? failure = TouchTube(host, tubes[_openTubes[move.From]]) ?? TouchTube(host, tubes[_openTubes[move.To]]);
+        failure = TouchTube(host, tubes[_openTubes[move.From]]) ?? TouchTube(host, tubes[_openTubes[move.To]]);
         _planPosition = Fingerprint(tubes);
         return failure;
     }
