@@ -142,11 +142,12 @@ public sealed partial class GameManager
 
     private List<T> LoadFoundList<T>(string name, List<T> defaults)
     {
-        if (_startingOver && Scene.Data.IsTaken(name))
+        List<T> list = EncryptHelper.LoadList(Scene.Data, name, defaults, Scene.Log, Scene.Calendar, out bool read);
+        if (_startingOver && read)
         {
             Scene.Log.Warning($"The profile starts over, but the list file '{name}' was found; it is kept.");
         }
 
-        return EncryptHelper.LoadList(Scene.Data, name, defaults, Scene.Log, Scene.Calendar);
+        return list;
     }
 }

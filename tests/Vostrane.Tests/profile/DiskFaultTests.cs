@@ -56,6 +56,7 @@ public sealed class DiskFaultTests : IDisposable
                 // The store is lost, so the profile starts over; the lists it finds are the player's items.
                 Assert.Equal((0, 1), (profile.Level, profile.Gold));
                 Assert.Equal((ItemState.Selected, 4), (profile.TubeStates[4], profile.TubeSelected));
+                Assert.Equal(4, game.Host.Log.Lines.Count(l => l.Contains("was found; it is kept", StringComparison.Ordinal)));
             }
             else
             {
