@@ -108,8 +108,14 @@ public sealed partial class GameManager
     private int KeptSelection(ItemType type)
     {
         List<ItemState> states = StatesOf(type);
-        int selected = Math.Max(0, states.IndexOf(ItemState.Selected));
-        if (states.Count(s => s == ItemState.Selected) != 1)
+        int items = type == ItemType.Theme ? ShopData.BackgroundDatas.Count : ShopData.TubeDatas.Count;
+        int selected = states.IndexOf(ItemState.Selected);
+        if (selected < 0 || selected >= items)
+        {
+            selected = 0;
+        }
+
+        if (states.Count(s => s == ItemState.Selected) != 1 || states[selected] != ItemState.Selected)
         {
             MarkOnlySelected(type, selected);
         }
