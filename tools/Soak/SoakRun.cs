@@ -10,17 +10,22 @@ namespace Vostrane.Tools.Soak;
 /// <summary>
 /// One soak: the real game with the desktop's service stand-ins on the headless host, played by a
 /// seeded random player who touches tubes and the screen, presses whatever button is up, types
-/// keys, idles, and now and then plays a move that leads to a win so that later levels are
-/// reached too.
+/// keys, idles and now and then plays a move that leads to a win; spells of that take turns with
+/// levels played through with winning moves, so that later levels are reached too.
 /// </summary>
 public sealed class SoakRun
 {
-    private const int GuidedNodeLimit = 20_000;
+    private const int GuidedNodeLimit = LevelSolver.DefaultNodeLimit;
+
+    // How often a spell of play goes to winning moves only, so that later levels come too.
+    private const double FocusedLevels = 0.5;
+    private const int MaxFocusedFrames = 20_000;
+    private const int RandomSpellFrames = 4000;
 
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
 
     // The buttons by which popups give the board back, so that winning moves can go on.
-    private static readonly HashSet<string> LeaveButtons = new(StringComparer.Ordinal) { "Close", "Next", "NoThanks", "No", "Claim", "Play", "Keep", "Lose" };
+    private static readonly HashSet<string> LeaveButtons = new(StringComparer.Ordinal) { "Close", "Ad Close", "Next", "NoThanks", "No", "Claim", "Play", "Keep", "Lose" };
 
     private readonly Random _choices;
     private readonly string _dataPath;
@@ -32,6 +37,9 @@ public sealed class SoakRun
     private readonly List<int> _openTubes = new();
     private readonly Queue<SolverMove> _plan = new();
     private BoardWatch _watch = null!;
+    private Stack<ReWindStep>? _level;
+    private bool _focused;
+    private int _phaseEnd;
     private long _planPosition;
     private int _touches;
     private int _tubeTouches;
@@ -86,7 +94,18 @@ public sealed class SoakRun
 
         while (host.Frames < frames)
         {
-            double roll = _choices.NextDouble();
+            // Spells of random play, each a few thousand frames, take turns with levels played
+            // through with winning moves (until the level changes).
+            Stack<ReWindStep>? level = GamePlayController.Ins?.ReWindSteps;
+            if (_focused ? !ReferenceEquals(level, _level) || host.Frames >= _phaseEnd : host.Frames >= _phaseEnd)
+            {
+                _focused = _choices.NextDouble() < FocusedLevels;
+                _phaseEnd = host.Frames + (_focused ? MaxFocusedFrames : RandomSpellFrames / 2 + _choices.Next(RandomSpellFrames));
+            }
+
+            _level = level;
+
+            double roll = _focused ? 0.3 + (0.3 * _choices.NextDouble()) : _choices.NextDouble();
             string? failure = roll switch
             {
                 < 0.20 => TouchTube(host, RandomTube()),
@@ -185,7 +204,8 @@ public sealed class SoakRun
         string? failure = PressButton(host, leaving: true);
         if (failure != null || host.Frames != before)
         {
-            return failure;
+            // A popup may play out its rewards before it goes; give it the time a player would.
+            return failure ?? Idle(host, 30 + _choices.Next(60));
         }
 
         GamePlayController? board = GamePlayController.Ins;
