@@ -39,6 +39,7 @@ internal static class GamePlayLayout
         Image tubeGlow = Glow(screen, "AddTubeGlow", RowSpacing);
         ButtonRow(screen, gamePlay);
         gamePlay._animation = SuggestionGlow.Build(screen, undoGlow, tubeGlow);
+        HintLayout.Build(screen, gamePlay);
         return gamePlay;
     }
 

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vostrane.Platform;
+using Vostrane.Puzzle;
+using static Vostrane.Setup.UiParts;
+
+namespace Vostrane.Setup;
+
+/// <summary>
+/// The hint button under the menu button, the short plate that says when no line was found, and
+/// the dead-end notice, all in the free band between the button row and the upper row of tubes.
+/// Only the buttons catch touches, so the notice never stands in the board's way.
+/// </summary>
+internal static class HintLayout
+{
+    public const float HintButton = 120f;
+    public const float NoticeY = -620f;
+    public const float NoticeButtonSize = 110f;
+    public const float NoticeSpacing = 210f;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static void Build(GameObject screen, UIGamePlay gamePlay)
+    {
+        var hint = screen.AddComponent<BoardHint>();
+        hint.screen = gamePlay;
+        gamePlay.boardHint = hint;
+        gamePlay.hintBtn = RoundButton(screen, "Hint", ScreenSprites.RoundViolet, HintSprites.BulbIcon, TopLeft, new Vector2(105, GamePlayLayout.RowY), HintButton);
+        Toast(screen, hint);
+        Notice(screen, gamePlay, hint);
+    }
+
+    private static void Toast(GameObject screen, BoardHint hint)
+    {
+        Image plate = Picture(screen, "HintToast", ScreenSprites.Plate, Top, new Vector2(0, -530), new Vector2(720, 104), sliced: true);
+        hint.toast = plate.GameObject.AddComponent<CanvasGroup>();
+        hint.toast.BlocksRaycasts = false;
+        hint.hintTxt = Label(plate.GameObject, "Text", BoardHint.NoLineText, Centre, new Vector2(0, 4), new Vector2(660, 70), 46, ScreenPalette.TextInk);
+        plate.GameObject.SetActive(false);
+    }
+
+    private static void Notice(GameObject screen, UIGamePlay gamePlay, BoardHint hint)
+    {
+        Image plate = Picture(screen, "DeadEnd", ScreenSprites.Plate, Top, new Vector2(0, NoticeY), new Vector2(880, 300), sliced: true);
+        GameObject notice = plate.GameObject;
+        Label(notice, "Title", "No winning line is left", Centre, new Vector2(0, 92), new Vector2(800, 70), 50, ScreenPalette.TextInk);
+
+        GameObject row = Child(notice, "Row");
+        hint.noticeRow = Place(row, Centre, new Vector2(0, -24), new Vector2(3 * NoticeSpacing, NoticeButtonSize + 80));
+        hint.noticeUndoBtn = NoticeButton(row, "Undo", ScreenSprites.RoundOrange, ScreenSprites.UndoIcon, -NoticeSpacing);
+        hint.noticeRestartBtn = NoticeButton(row, "Restart", ScreenSprites.RoundOrange, ScreenSprites.RestartIcon, 0f);
+        hint.noticeAddTubeBtn = NoticeButton(row, "Add tube", ScreenSprites.RoundPink, ScreenSprites.AddTubeIcon, NoticeSpacing);
+        hint.noticeShift = NoticeSpacing / 2f;
+        hint.notice = notice;
+        notice.SetActive(false);
+    }
+
+    private static Button NoticeButton(GameObject row, string caption, Sprite body, Sprite icon, float x)
+    {
+        Button button = RoundButton(row, caption, body, icon, Centre, new Vector2(x, 18), NoticeButtonSize);
+        Label(button.GameObject, "Caption", caption, Centre, new Vector2(0, -80), new Vector2(NoticeSpacing, 44), 32, ScreenPalette.TextInk);
+        return button;
+    }
+}
