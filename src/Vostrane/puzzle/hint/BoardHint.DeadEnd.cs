@@ -21,12 +21,12 @@ public sealed partial class BoardHint
 
     private void CheckDeadEnd()
     {
-        if (IsWon || IsGuided || _search == null)
+        if (IsWon || IsGuided)
         {
             return;
         }
 
-        _search.Request(OnCheckAnswer);
+        Search.Request(OnCheckAnswer);
     }
 
     private void OnCheckAnswer(BoardPosition position, SolveResult answer)

@@ -26,6 +26,11 @@ public sealed partial class BoardHint
     private int _hintTouches;
     private bool _hintWaiting;
 
+    // The winning line the last hint came from, and the board's move count when its first move is next.
+    // Searched afresh each time, lines can differ and a player following them go round in circles.
+    private readonly List<(Box From, Box To)> _line = new();
+    private int _lineAt;
+
     /// <summary>The tubes of the hinted move while the hand shows it.</summary>
     public (Box From, Box To)? HintedMove => _handFrom != null && _handTo != null ? (_handFrom, _handTo) : null;
 
@@ -35,16 +40,22 @@ public sealed partial class BoardHint
     /// <summary>Asks for the next move of a winning line; the hand shows it when the answer comes.</summary>
     public void ShowHint()
     {
-        if (IsWon || IsUnderPopup || IsGuided || _search == null || GamePlayController.Ins == null)
+        if (IsWon || IsUnderPopup || IsGuided || GamePlayController.Ins == null)
         {
             return;
         }
 
         HideHand();
         HideToast();
+        if (_line.Count > 0)
+        {
+            PointAlongLine();
+            return;
+        }
+
         _hintTouches = Scene.Input.PointerDowns;
         _hintWaiting = true;
-        _search.Request(OnHintAnswer);
+        Search.Request(OnHintAnswer);
     }
 
     private void OnHintAnswer(BoardPosition position, SolveResult answer)
@@ -60,12 +71,14 @@ public sealed partial class BoardHint
         switch (answer.Verdict)
         {
             case SolveVerdict.Won when answer.Moves.Count > 0:
-                SolverMove move = answer.Moves[0];
-                _handFrom = position.Tube(move.From);
-                _handTo = position.Tube(move.To);
-                _handTime = 0f;
-                _handFrom.IsSuggesting = true;
-                Track(f => f.EventHintShow(Stage, FirebaseTrackingBase.HintMove));
+                _line.Clear();
+                foreach (SolverMove move in answer.Moves)
+                {
+                    _line.Add((position.Tube(move.From), position.Tube(move.To)));
+                }
+
+                _lineAt = GamePlayController.Ins?.ReWindSteps.Count ?? 0;
+                PointAlongLine();
                 break;
             case SolveVerdict.CannotWin:
                 Track(f => f.EventHintShow(Stage, FirebaseTrackingBase.HintLost));
@@ -75,6 +88,28 @@ public sealed partial class BoardHint
                 Track(f => f.EventHintShow(Stage, FirebaseTrackingBase.HintNoLine));
                 ShowToast(NoLineText);
                 break;
+        }
+    }
+
+    private void PointAlongLine()
+    {
+        (_handFrom, _handTo) = _line[0];
+        _handTime = 0f;
+        _handFrom.IsSuggesting = true;
+        Track(f => f.EventHintShow(Stage, FirebaseTrackingBase.HintMove));
+    }
+
+    /// <summary>After a move: the line goes on if the move was its next one, and is forgotten if not.</summary>
+    private void FollowLine(Stack<ReWindStep> steps)
+    {
+        if (_line.Count > 0 && steps.Count == _lineAt + 1 && steps.Peek().startBox == _line[0].From && steps.Peek().targetBox == _line[0].To)
+        {
+            _line.RemoveAt(0);
+            _lineAt++;
+        }
+        else
+        {
+            _line.Clear();
         }
     }
 

@@ -15,6 +15,9 @@ public sealed partial class BoardHint : Component
 {
     public UIGamePlay screen = null!;
 
+    /// <summary>Positions one search may look at before it gives up undecided.</summary>
+    public int nodeLimit = BoardSearch.NodeLimit;
+
     private BoardSearch? _search;
     private Stack<ReWindStep>? _steps;
     private List<Box>? _boxes;
@@ -23,6 +26,8 @@ public sealed partial class BoardHint : Component
 
     /// <summary>A search for the hint or the dead-end check is under way.</summary>
     public bool IsSearching => _search?.IsSearching == true;
+
+    private BoardSearch Search => _search ??= new BoardSearch(Snapshot, Scene.Services.MainThread, Scene.Log, nodeLimit);
 
     private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;
 
@@ -35,7 +40,6 @@ public sealed partial class BoardHint : Component
 
     protected internal override void Start()
     {
-        _search = new BoardSearch(Snapshot, Scene.Services.MainThread, Scene.Log);
         if (screen.hintBtn != null)
         {
             ButtonCallBack.AddListener(screen.hintBtn, screen.Hint);
@@ -80,7 +84,7 @@ public sealed partial class BoardHint : Component
     private void WatchBoard()
     {
         GamePlayController? board = GamePlayController.Ins;
-        if (board == null || _search == null)
+        if (board == null)
         {
             return;
         }
@@ -89,7 +93,8 @@ public sealed partial class BoardHint : Component
         List<Box> boxes = board.GraphicController.Boxes;
         bool loaded = !ReferenceEquals(steps, _steps) || !ReferenceEquals(boxes, _boxes);
         bool changed = loaded || steps.Count != _stepCount || boxes.Count != _boxCount;
-        bool moved = !loaded && (steps.Count > _stepCount || boxes.Count > _boxCount);
+        bool tubeAdded = !loaded && boxes.Count > _boxCount;
+        bool moved = !loaded && steps.Count > _stepCount;
         _steps = steps;
         _boxes = boxes;
         _stepCount = steps.Count;
@@ -99,7 +104,8 @@ public sealed partial class BoardHint : Component
             return;
         }
 
-        _search.BoardChanged();
+        // A search not yet made has nothing stale to drop.
+        _search?.BoardChanged();
         _hintWaiting = false;
         if (loaded)
         {
@@ -111,7 +117,16 @@ public sealed partial class BoardHint : Component
 
         HideHand();
         HideNotice();
-        if (moved)
+        if (moved && !tubeAdded)
+        {
+            FollowLine(steps);
+        }
+        else
+        {
+            _line.Clear();
+        }
+
+        if (moved || tubeAdded)
         {
             CheckDeadEnd();
         }

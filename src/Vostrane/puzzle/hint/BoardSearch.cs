@@ -20,6 +20,7 @@ public sealed class BoardSearch
     private readonly List<Action<BoardPosition, SolveResult>> _waiting = new();
     private int _generation;
     private bool _running;
+    private int _runningGeneration;
     private bool _rerun;
     private int _answeredGeneration = -1;
     private BoardPosition? _position;
@@ -55,7 +56,8 @@ public sealed class BoardSearch
         _waiting.Add(then);
         if (_running)
         {
-            _rerun = true;
+            // A search of the board as it stands answers this request too.
+            _rerun = _runningGeneration != _generation;
             return;
         }
 
@@ -74,6 +76,7 @@ public sealed class BoardSearch
 
         _running = true;
         int generation = _generation;
+        _runningGeneration = generation;
         Task<SolveResult> search = Task.Run(() => _solver.Solve(position.Tubes, position.ClosingsNeeded));
         _mainLoop.ContinueOnMainLoop(search, done => Finish(done, position, generation));
     }

@@ -1,0 +1,127 @@
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Puzzle;
+using Vostrane.Services;
+
+namespace Vostrane.Tests.Puzzle;
+
+public class HintTests
+{
+    public static TheoryData<string, int> Levels => new()
+    {
+        { "short", 4 },
+        { "fragile", 4 },
+        { "shipped", 4 },
+        { "shipped", 17 },
+        { "shipped", 29 },
+        { "shipped", 30 },
+        { "shipped", 44 },
+        { "shipped", 50 },
+        { "shipped", 51 },
+        { "shipped", 52 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Playing_the_hinted_moves_wins_the_level(string rows, int level)
+    {
+        using BoardHost game = rows switch
+        {
+            "short" => new BoardHost(ScreenRig.Short),
+            "fragile" => new BoardHost(HintRig.Fragile),
+            _ => new BoardHost(),
+        };
+        game.Play(level);
+
+        for (int hint = 0; hint < 200 && game.State != GameState.Win; hint++)
+        {
+            (int From, int To)? move = game.AskHint();
+            Assert.True(move.HasValue, $"no hint after {hint} moves");
+            Assert.False(game.Hint().IsNoticeShown, "a hinted move led to a lost board");
+            int moves = game.Board.ReWindSteps.Count;
+            game.Move(move.Value.From, move.Value.To);
+            Assert.Equal(moves + 1, game.Board.ReWindSteps.Count);
+        }
+
+        Assert.Equal(GameState.Win, game.State);
+    }
+
+    [Fact]
+    public void The_hand_points_at_the_source_then_the_target_until_the_next_touch_and_the_hint_is_reported()
+    {
+        using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+        game.Play(4);
+
+        (int From, int To) move = game.AskHint()!.Value;
+        Box from = game.Tubes[move.From];
+        Box to = game.Tubes[move.To];
+        Assert.Equal((true, false), (from.IsSuggesting, to.IsSuggesting));
+        Assert.Equal(1, game.Tubes.Count(t => t.hand!.ActiveSelf));
+        game.Host.StepSeconds(BoardHint.HandHold);
+        Assert.Equal((false, true), (from.IsSuggesting, to.IsSuggesting));
+        game.Host.StepSeconds(BoardHint.HandHold);
+        Assert.Equal((true, false), (from.IsSuggesting, to.IsSuggesting));
+
+        // Any touch ends it, even one that lands on no tube.
+        game.Host.TouchScreen(new System.Numerics.Vector2(270, 30));
+        game.Host.Step();
+        Assert.Null(game.Hint().HintedMove);
+        Assert.DoesNotContain(game.Tubes, t => t.hand!.ActiveSelf);
+        Assert.Equal(["stage=5,result=move"], game.Reported(FirebaseTrackingBase.HINT_SHOW));
+
+        // The bulb button does what the key does.
+        game.Host.Press(game.Ui.GamePlay.hintBtn!);
+        game.AwaitSearch();
+        Assert.Equal(game.Tubes[move.From], game.Hint().HintedMove?.From);
+    }
+
+    [Fact]
+    public void No_hint_once_the_level_is_won_under_a_popup_or_on_the_guided_level()
+    {
+        using (BoardHost game = ScreenRig.Game())
+        {
+            // The guided level's hands stay as its guidance left them.
+            game.Key(Key.H);
+            Assert.False(game.Hint().IsSearching);
+            Assert.Equal([true, false, false], game.Tubes.Select(t => t.IsSuggesting));
+
+            game.Play(4);
+            game.Key(Key.M);
+            Assert.NotNull(game.Ui.Popup.CurrentPopup);
+            game.Key(Key.H);
+            Assert.False(game.Hint().IsSearching);
+
+            game.Ui.Popup.OnHide();
+            game.Host.Step();
+            game.Move(0, 2);
+            game.Move(1, 2);
+            game.Move(0, 1);
+            Assert.Equal(GameState.Win, game.State);
+            game.Host.Press(game.Ui.GamePlay.hintBtn!);
+            game.Key(Key.H);
+            game.AwaitSearch();
+            Assert.Null(game.Hint().HintedMove);
+            Assert.Empty(game.Reported(FirebaseTrackingBase.HINT_SHOW));
+        }
+    }
+
+    [Fact]
+    public void A_search_that_hits_its_bound_says_so_on_the_hint_and_nothing_after_a_move()
+    {
+        using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+        game.Play(4);
+        game.Hint().nodeLimit = 1;
+
+        Assert.Null(game.AskHint());
+        Assert.True(game.Hint().IsToastShown);
+        Assert.Equal(BoardHint.NoLineText, game.Hint().hintTxt!.Value);
+        Assert.Equal(["stage=5,result=no_line"], game.Reported(FirebaseTrackingBase.HINT_SHOW));
+        game.Host.StepSeconds(BoardHint.ToastSeconds + 0.1f);
+        Assert.False(game.Hint().IsToastShown);
+
+        // The move that loses the board, undecided at this bound.
+        game.MoveAndCheck(0, 3);
+        Assert.False(game.Hint().IsNoticeShown);
+        Assert.Empty(game.Reported(FirebaseTrackingBase.DEAD_END_SHOW));
+    }
+}
