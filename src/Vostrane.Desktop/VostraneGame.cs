@@ -26,6 +26,7 @@ internal sealed class VostraneGame : Game
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
     private readonly Task<GameData> _data;
+    private readonly WindowKeeper _window;
     private volatile bool _quitRequested;
     private int _framesDrawn;
     private long _drawTicks;
@@ -42,6 +43,7 @@ internal sealed class VostraneGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
         };
+        _window = new WindowKeeper(_graphics, options, _log);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // A desktop player expects the board to keep moving while another window has focus.
@@ -90,6 +92,7 @@ internal sealed class VostraneGame : Game
         Deactivated += (_, _) => _scene.Pause(true);
 
         GameBoot.Build(_scene, boot);
+        _window.Restore(Window);
     }
 
     protected override void LoadContent()
@@ -120,6 +123,7 @@ internal sealed class VostraneGame : Game
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
+        _window.Follow(Window);
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
@@ -162,6 +166,7 @@ internal sealed class VostraneGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _scene?.Quit();
+        _window.Save();
         if (_framesDrawn > 0)
         {
             double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _framesDrawn;
@@ -207,9 +212,14 @@ internal sealed class VostraneGame : Game
             return;
         }
 
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
+        // In full screen applying the size raises this event again, even when nothing changed.
+        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+
         _scene?.Screen.Resize(bounds.Width, bounds.Height);
     }
 
