@@ -124,4 +124,49 @@ public class HintTests
         Assert.False(game.Hint().IsNoticeShown);
         Assert.Empty(game.Reported(FirebaseTrackingBase.DEAD_END_SHOW));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(432, 960)]
+    [InlineData(400, 960)]
+    [InlineData(800, 960)]
+    public void The_hint_button_and_the_notice_keep_clear_of_the_buttons_and_inside_the_window(int width, int height)
+    {
+        using BoardHost game = BoardHost.OnScreen(width, height, HintRig.Fragile);
+        game.Play(4);
+        UIGamePlay screen = game.Ui.GamePlay;
+        game.MoveAndCheck(0, 3);
+        Assert.True(game.Hint().IsNoticeShown);
+
+        Rect hint = OnScreen(screen.hintBtn!);
+        Rect notice = OnScreen(game.Hint().notice!.GetComponent<Vostrane.Platform.RectTransform>()!);
+        foreach (Button other in new[] { screen.menuBtn!, screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn!, screen.shopBtn! })
+        {
+            Assert.False(Overlap(hint, OnScreen(other)), $"the hint button overlaps {other.Name}");
+            Assert.False(Overlap(notice, OnScreen(other)), $"the notice overlaps {other.Name}");
+        }
+
+        Assert.False(Overlap(hint, notice), "the hint button overlaps the notice");
+        foreach (Rect r in new[] { hint, notice })
+        {
+            Assert.True(r.X >= 0 && r.XMax <= width, $"{r} leaves the window");
+        }
+    }
+
+    private static Rect OnScreen(Component c)
+    {
+        var rect = c.GameObject.GetComponent<Vostrane.Platform.RectTransform>()!;
+        Canvas canvas = c.Scene.Canvases[0];
+        System.Numerics.Vector2 a = Corner(canvas, rect, rect.Rect.X, rect.Rect.Y);
+        System.Numerics.Vector2 b = Corner(canvas, rect, rect.Rect.XMax, rect.Rect.YMax);
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private static System.Numerics.Vector2 Corner(Canvas canvas, Vostrane.Platform.RectTransform rect, float x, float y)
+    {
+        System.Numerics.Vector3 p = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(x, y, 0), rect.Transform.LocalToWorld);
+        return canvas.CanvasToScreen(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

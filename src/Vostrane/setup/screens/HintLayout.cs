@@ -6,13 +6,17 @@ using static Vostrane.Setup.UiParts;
 namespace Vostrane.Setup;
 
 /// <summary>
-/// The hint button under the menu button, the short plate that says when no line was found, and
-/// the dead-end notice, all in the free band between the button row and the upper row of tubes.
+/// The hint button beside the button row, the short plate that says when no line was found, and
+/// the dead-end notice, in the free band between the button row and the upper row of tubes.
 /// Only the buttons catch touches, so the notice never stands in the board's way.
 /// </summary>
 internal static class HintLayout
 {
     public const float HintButton = 120f;
+
+    /// <summary>The x of the menu button's centre, from the left edge.</summary>
+    public const float MenuColumn = 105f;
+    public const float ToastY = -530f;
     public const float NoticeY = -620f;
     public const float NoticeButtonSize = 110f;
     public const float NoticeSpacing = 210f;
@@ -25,21 +29,25 @@ internal static class HintLayout
         var hint = screen.AddComponent<BoardHint>();
         hint.screen = gamePlay;
         gamePlay.boardHint = hint;
-        gamePlay.hintBtn = RoundButton(screen, "Hint", ScreenSprites.RoundViolet, HintSprites.BulbIcon, TopLeft, new Vector2(105, GamePlayLayout.RowY), HintButton);
+        gamePlay.hintBtn = RoundButton(screen, "Hint", ScreenSprites.RoundViolet, HintSprites.BulbIcon, TopLeft, new Vector2(MenuColumn, GamePlayLayout.RowY), HintButton);
         Toast(screen, hint);
-        Notice(screen, gamePlay, hint);
+        Notice(screen, hint);
+        var placement = screen.AddComponent<HintPlacement>();
+        placement.hint = gamePlay.hintBtn.GameObject.GetComponent<RectTransform>()!;
+        placement.toast = hint.toast!.GameObject.GetComponent<RectTransform>()!;
+        placement.notice = hint.notice!.GetComponent<RectTransform>()!;
     }
 
     private static void Toast(GameObject screen, BoardHint hint)
     {
-        Image plate = Picture(screen, "HintToast", ScreenSprites.Plate, Top, new Vector2(0, -530), new Vector2(720, 104), sliced: true);
+        Image plate = Picture(screen, "HintToast", ScreenSprites.Plate, Top, new Vector2(0, ToastY), new Vector2(720, 104), sliced: true);
         hint.toast = plate.GameObject.AddComponent<CanvasGroup>();
         hint.toast.BlocksRaycasts = false;
         hint.hintTxt = Label(plate.GameObject, "Text", BoardHint.NoLineText, Centre, new Vector2(0, 4), new Vector2(660, 70), 46, ScreenPalette.TextInk);
         plate.GameObject.SetActive(false);
     }
 
-    private static void Notice(GameObject screen, UIGamePlay gamePlay, BoardHint hint)
+    private static void Notice(GameObject screen, BoardHint hint)
     {
         Image plate = Picture(screen, "DeadEnd", ScreenSprites.Plate, Top, new Vector2(0, NoticeY), new Vector2(880, 300), sliced: true);
         GameObject notice = plate.GameObject;
