@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 using Vostrane.Puzzle;
 using static Vostrane.Setup.UiParts;
 
@@ -30,6 +31,10 @@ internal static class HintLayout
         hint.screen = gamePlay;
         gamePlay.boardHint = hint;
         gamePlay.hintBtn = RoundButton(screen, "Hint", ScreenSprites.RoundViolet, HintSprites.BulbIcon, TopLeft, new Vector2(MenuColumn, GamePlayLayout.RowY), HintButton);
+        // Faded on the guided level, whose own hands already show every move.
+        var look = gamePlay.hintBtn.GameObject.AddComponent<InteractableLook>();
+        look.button = gamePlay.hintBtn;
+        look.available = static () => GameManager.Instance is not { } profile || !GamePlayController.IsGuidedLevel(profile);
         Toast(screen, hint);
         Notice(screen, hint);
         var placement = screen.AddComponent<HintPlacement>();
