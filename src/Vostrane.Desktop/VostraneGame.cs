@@ -238,13 +238,9 @@ internal sealed class VostraneGame : Game
             return;
         }
 
-        // In full screen applying the size raises this event again, even when nothing changed.
-        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
-        {
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
-            _graphics.ApplyChanges();
-        }
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
 
         _scene?.Screen.Resize(bounds.Width, bounds.Height);
     }

@@ -25,7 +25,7 @@ internal sealed class WindowKeeper
     {
         _graphics = graphics;
         _log = log;
-        _data = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath());
+        _data = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath(), log);
         WindowPlacement? stored = WindowPlacement.Read(_data, options.Width, options.Height, log);
         WindowPlacement wanted = stored ?? new WindowPlacement { Width = options.Width, Height = options.Height };
         if (options.SizeGiven)
