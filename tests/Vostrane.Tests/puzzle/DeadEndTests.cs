@@ -28,14 +28,26 @@ public class DeadEndTests
         Assert.True(hint.IsNoticeShown);
         Assert.Equal("stage=5,result=lost", game.Reported(FirebaseTrackingBase.HINT_SHOW).Last());
 
-        // The notice's undo is the screen's undo: a step spent and reported.
+        // Moving on a lost board keeps the notice up, frame by frame, and it is reported once.
+        game.Move(2, 0);
+        Assert.True(game.Board.ReWindSteps.Count == 2, "the move on the lost board was refused");
+        for (int frame = 0; frame < 600 && hint.IsSearching; frame++)
+        {
+            Assert.True(hint.IsNoticeShown, $"the notice blinked off {frame} frames after the move");
+            Thread.Sleep(1);
+            game.Host.Step();
+        }
+
+        Assert.True(hint.IsNoticeShown);
+        Assert.Single(game.Reported(FirebaseTrackingBase.DEAD_END_SHOW));
+
+        // The notice's undo is the screen's undo: a step spent and reported, and the notice gone.
         game.Host.Press(hint.noticeUndoBtn!);
         game.Host.Step();
         Assert.False(hint.IsNoticeShown);
-        Assert.Equal([2, 0, 1, 1], game.Kinds(0));
+        Assert.Equal([0, 1, 1], game.Kinds(0));
         Assert.Equal(3, game.Board.RestStepRewind);
         Assert.Equal("stage=5,name=rewind", game.ButtonClicks().Last());
-        Assert.Single(game.Reported(FirebaseTrackingBase.DEAD_END_SHOW));
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed partial class BoardHint
     {
         if (IsWon || IsGuided)
         {
+            HideNotice();
             return;
         }
 
@@ -35,6 +36,10 @@ public sealed partial class BoardHint
         if (answer.Verdict == SolveVerdict.CannotWin && !IsWon)
         {
             ShowNotice();
+        }
+        else
+        {
+            HideNotice();
         }
     }
 

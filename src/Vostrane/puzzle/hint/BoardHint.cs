@@ -116,7 +116,14 @@ public sealed partial class BoardHint : Component
         }
 
         HideHand();
-        HideNotice();
+
+        // A move on a lost board keeps the notice until its check says otherwise, so it does not
+        // blink off and on; undo, a load and the extra tube take it away at once.
+        if (!moved || tubeAdded)
+        {
+            HideNotice();
+        }
+
         if (moved && !tubeAdded)
         {
             FollowLine(steps);
