@@ -18,11 +18,15 @@ public class BoardSearchTests
         search.Request((_, r) => answers.Add("new " + r.Verdict));
         search.Request((_, r) => answers.Add("again " + r.Verdict));
         Assert.True(search.IsSearching);
-        Assert.True(game.Host.StepUntil(() =>
+        // A busy pool may take a while to start the worker; time, not frames, bounds the wait.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (search.IsSearching && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(1);
-            return !search.IsSearching;
-        }));
+            game.Host.Step();
+        }
+
+        Assert.False(search.IsSearching, "the search did not answer");
 
         Assert.Equal(["new Won", "again Won"], answers);
         Assert.Equal(2, snapshots);
