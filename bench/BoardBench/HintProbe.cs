@@ -26,18 +26,21 @@ internal static class HintProbe
         var frames = new List<double>();
         var answers = new List<int>();
         var verdicts = new int[3];
+        var nodes = new List<(int Nodes, double Ms)>();
         for (int game = 0; game < games; game++)
         {
             Load(host, level);
             PlayAlongLine(host, solver, hint);
             Load(host, level);
-            PlayAtRandom(host, solver, random, check, verdicts, frames, answers);
+            PlayAtRandom(host, solver, random, check, verdicts, frames, answers, nodes);
         }
 
         int tubes = GamePlayController.Ins!.GraphicController.Boxes.Count;
         Console.WriteLine($"{name} ({tubes} tubes), search of up to {BoardSearch.NodeLimit} positions per move:");
         Console.WriteLine($"  hint on a winning line: {Summary(hint)}");
         Console.WriteLine($"  dead-end check in random play: {Summary(check)}; won {verdicts[0]}, lost {verdicts[1]}, undecided {verdicts[2]}");
+        (int most, double mostMs) = nodes.MaxBy(n => n.Nodes);
+        Console.WriteLine($"  most positions one check looked at: {most} in {mostMs:F2} ms; the bound of {BoardSearch.NodeLimit} at that pace: about {mostMs * BoardSearch.NodeLimit / Math.Max(1, most):F0} ms, on the worker");
         frames.Sort();
         Console.WriteLine(
             $"  frames after a move while the check runs on its worker: mean {frames.Average():F3} ms, max {frames[^1]:F3} ms " +
@@ -86,7 +89,7 @@ internal static class HintProbe
         }
     }
 
-    private static void PlayAtRandom(HeadlessHost host, LevelSolver solver, Random random, List<double> times, int[] verdicts, List<double> frames, List<int> answers)
+    private static void PlayAtRandom(HeadlessHost host, LevelSolver solver, Random random, List<double> times, int[] verdicts, List<double> frames, List<int> answers, List<(int Nodes, double Ms)> nodes)
     {
         for (int move = 0; move < MovesPerGame && GameStates.Ins!.GameState != GameState.Win; move++)
         {
@@ -114,7 +117,9 @@ internal static class HintProbe
             BoardPosition position = BoardPosition.Of(GamePlayController.Ins!)!;
             start = Stopwatch.GetTimestamp();
             SolveResult answer = solver.Solve(position.Tubes, position.ClosingsNeeded);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times.Add(ms);
+            nodes.Add((answer.Nodes, ms));
             verdicts[(int)answer.Verdict]++;
         }
     }

@@ -10,7 +10,7 @@ namespace Vostrane.Puzzle;
 /// </summary>
 public sealed class BoardSearch
 {
-    /// <summary>Positions one search may look at; a few tens of milliseconds on a worker on the largest boards.</summary>
+    /// <summary>Positions one search may look at. Checks in play rarely need a thousand; the whole bound is a few hundred milliseconds on the worker.</summary>
     public const int NodeLimit = 100_000;
 
     private readonly LevelSolver _solver;
