@@ -1,3 +1,4 @@
+using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
@@ -125,32 +126,61 @@ public class HintTests
         Assert.Empty(game.Reported(FirebaseTrackingBase.DEAD_END_SHOW));
     }
 
+    // Two rows of seven: the board that reaches up closest to the button row.
+    private static readonly FirstLevelsData TwoRows = BoardHost.Row(12, 14, Enumerable.Range(0, 12).Select(k => new[] { k % 11, k % 11, (k + 1) % 11, (k + 2) % 11 }).ToArray());
+
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(432, 960)]
-    [InlineData(400, 960)]
-    [InlineData(800, 960)]
-    public void The_hint_button_and_the_notice_keep_clear_of_the_buttons_and_inside_the_window(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(432, 960, false)]
+    [InlineData(400, 960, true)]
+    [InlineData(540, 960, true)]
+    [InlineData(800, 960, true)]
+    public void The_hint_button_and_its_plates_keep_clear_of_the_buttons_and_the_tubes_and_inside_the_window(int width, int height, bool twoRows)
     {
-        using BoardHost game = BoardHost.OnScreen(width, height, HintRig.Fragile);
+        using BoardHost game = BoardHost.OnScreen(width, height, twoRows ? TwoRows : HintRig.Fragile);
         game.Play(4);
         UIGamePlay screen = game.Ui.GamePlay;
-        game.MoveAndCheck(0, 3);
-        Assert.True(game.Hint().IsNoticeShown);
+        BoardHint hint = game.Hint();
 
-        Rect hint = OnScreen(screen.hintBtn!);
-        Rect notice = OnScreen(game.Hint().notice!.GetComponent<Vostrane.Platform.RectTransform>()!);
+        // Both plates up at once, as the layout must allow them.
+        hint.notice!.SetActive(true);
+        hint.toast!.GameObject.SetActive(true);
+        game.Host.Step();
+
+        Rect button = OnScreen(screen.hintBtn!);
+        Rect notice = OnScreen(hint.notice.GetComponent<Vostrane.Platform.RectTransform>()!);
+        Rect toast = OnScreen(hint.toast);
         foreach (Button other in new[] { screen.menuBtn!, screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn!, screen.shopBtn! })
         {
-            Assert.False(Overlap(hint, OnScreen(other)), $"the hint button overlaps {other.Name}");
-            Assert.False(Overlap(notice, OnScreen(other)), $"the notice overlaps {other.Name}");
+            foreach ((string name, Rect r) in new[] { ("hint button", button), ("notice", notice), ("toast", toast) })
+            {
+                Assert.False(Overlap(r, OnScreen(other)), $"the {name} overlaps {other.Name}");
+            }
         }
 
-        Assert.False(Overlap(hint, notice), "the hint button overlaps the notice");
-        foreach (Rect r in new[] { hint, notice })
+        foreach (Box tube in game.Tubes)
+        {
+            Rect glass = Glass(game, tube);
+            Assert.False(Overlap(notice, glass), $"the notice covers a tube at {glass}");
+            Assert.False(Overlap(toast, glass), $"the toast covers a tube at {glass}");
+        }
+
+        Assert.False(Overlap(button, notice), "the hint button overlaps the notice");
+        foreach (Rect r in new[] { button, notice, toast })
         {
             Assert.True(r.X >= 0 && r.XMax <= width, $"{r} leaves the window");
         }
+    }
+
+    // The glass and its lid: the tube's touch area, which is the glass, and the lid just above it.
+    private static Rect Glass(BoardHost game, Box tube)
+    {
+        TouchArea area = tube.GameObject.GetComponent<TouchArea>()!;
+        float scale = tube.Transform.LocalScale.Y;
+        System.Numerics.Vector3 c = tube.Transform.Position;
+        System.Numerics.Vector3 low = game.Scene.Camera.WorldToScreenPoint(c - new System.Numerics.Vector3(area.Size.X / 2f * scale, area.Size.Y / 2f * scale, 0));
+        System.Numerics.Vector3 high = game.Scene.Camera.WorldToScreenPoint(c + new System.Numerics.Vector3(area.Size.X / 2f * scale, (area.Size.Y / 2f + 0.15f) * scale, 0));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     private static Rect OnScreen(Component c)

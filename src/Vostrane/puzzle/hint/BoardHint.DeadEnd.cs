@@ -17,6 +17,8 @@ public sealed partial class BoardHint
 
     public float noticeShift;
 
+    private float? _rowX;
+
     public bool IsNoticeShown => notice != null && notice.ActiveSelf;
 
     private void CheckDeadEnd()
@@ -55,7 +57,8 @@ public sealed partial class BoardHint
         noticeAddTubeBtn?.GameObject.SetActive(extraTube);
         if (noticeRow != null)
         {
-            noticeRow.AnchoredPosition = noticeRow.AnchoredPosition with { X = extraTube ? 0f : noticeShift };
+            _rowX ??= noticeRow.AnchoredPosition.X;
+            noticeRow.AnchoredPosition = noticeRow.AnchoredPosition with { X = _rowX.Value + (extraTube ? 0f : noticeShift) };
         }
 
         notice.SetActive(true);
