@@ -14,12 +14,12 @@ namespace Vostrane.Desktop;
 /// </summary>
 internal sealed class VostraneGame : Game
 {
-    private static readonly (XKeys From, Key To)[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<XKeys, Key> KeyMap = BuildKeyMap();
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
     private readonly ConsoleLog _log = new();
-    private readonly bool[] _keyWasDown = new bool[KeyMap.Length];
+    private KeyPresses? _keys;
     private Scene? _scene;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _capture;
@@ -30,10 +30,14 @@ internal sealed class VostraneGame : Game
     private int _framesDrawn;
     private long _drawTicks;
     private long _updateTicks;
+    private readonly FrameBench? _bench;
+    private long _benchTicks;
+    private long _benchBytes;
 
     public VostraneGame(CommandLine options)
     {
         _options = options;
+        _bench = options.FrameBench ? new FrameBench() : null;
         // Read and paint while the window opens.
         _data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
         _graphics = new GraphicsDeviceManager(this)
@@ -58,7 +62,7 @@ internal sealed class VostraneGame : Game
     {
         base.Initialize();
         var calendar = new SystemCalendar();
-        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
+        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
         GameData boot = _data.GetAwaiter().GetResult();
@@ -86,8 +90,15 @@ internal sealed class VostraneGame : Game
                 _scene.Input.TypeText(e.Character.ToString());
             }
         };
+        _keys = new KeyPresses(_scene.Input);
+        Window.KeyDown += (_, e) => OnKey(e.Key, true);
+        Window.KeyUp += (_, e) => OnKey(e.Key, false);
         Activated += (_, _) => _scene.Pause(false);
-        Deactivated += (_, _) => _scene.Pause(true);
+        Deactivated += (_, _) =>
+        {
+            _keys.ReleaseAll();
+            _scene.Pause(true);
+        };
 
         GameBoot.Build(_scene, boot);
     }
@@ -114,18 +125,21 @@ internal sealed class VostraneGame : Game
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
         }
 
+        _bench?.BeforeStep(scene);
+        _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadMouse(scene);
-        ReadKeys(scene);
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        _bench?.Pause(ref _benchTicks, ref _benchBytes);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         Scene scene = _scene!;
+        _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_options.Screenshot != null)
         {
@@ -147,6 +161,18 @@ internal sealed class VostraneGame : Game
         base.Draw(gameTime);
         _drawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _framesDrawn++;
+        if (_bench != null)
+        {
+            _bench.Pause(ref _benchTicks, ref _benchBytes);
+            _bench.EndFrame(_benchTicks, _benchBytes);
+            _benchTicks = _benchBytes = 0;
+            if (_bench.Done)
+            {
+                _bench.Print(Console.Out, scene);
+                Exit();
+            }
+        }
+
         if (_framesDrawn == 1)
         {
             using var self = System.Diagnostics.Process.GetCurrentProcess();
@@ -240,32 +266,34 @@ internal sealed class VostraneGame : Game
         _lastLeft = mouse.LeftButton;
     }
 
-    private void ReadKeys(Scene scene)
+    private void OnKey(XKeys from, bool down)
     {
-        KeyboardState keys = Keyboard.GetState();
-        for (int i = 0; i < KeyMap.Length; i++)
+        if (_keys == null || !KeyMap.TryGetValue(from, out Key key))
         {
-            bool down = keys.IsKeyDown(KeyMap[i].From);
-            if (down && !_keyWasDown[i])
-            {
-                scene.Input.KeyDown(KeyMap[i].To);
-            }
+            return;
+        }
 
-            _keyWasDown[i] = down;
+        if (down)
+        {
+            _keys.Down(key);
+        }
+        else
+        {
+            _keys.Up(key);
         }
     }
 
-    private static (XKeys, Key)[] BuildKeyMap()
+    private static Dictionary<XKeys, Key> BuildKeyMap()
     {
-        var map = new List<(XKeys, Key)> { (XKeys.Back, Key.Backspace) };
+        var map = new Dictionary<XKeys, Key> { [XKeys.Back] = Key.Backspace };
         foreach (Key key in Enum.GetValues<Key>())
         {
             if (key is not Key.None and not Key.Backspace && Enum.TryParse(key.ToString(), out XKeys x))
             {
-                map.Add((x, key));
+                map[x] = key;
             }
         }
 
-        return map.ToArray();
+        return map;
     }
 }

@@ -25,6 +25,12 @@ public sealed class GameClock
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// While held, scaled time stands still whatever the time scale: a full-screen ad over the
+    /// game stops it, as a phone's ad does. Unscaled time, which the ad itself runs on, goes on.
+    /// </summary>
+    public bool IsHeld { get; set; }
+
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -38,7 +44,7 @@ public sealed class GameClock
         }
 
         UnscaledDeltaTime = unscaledSeconds;
-        DeltaTime = unscaledSeconds * Math.Max(0f, TimeScale);
+        DeltaTime = IsHeld ? 0f : unscaledSeconds * Math.Max(0f, TimeScale);
         UnscaledTimeAsDouble += unscaledSeconds;
         TimeAsDouble += DeltaTime;
         FrameCount++;

@@ -32,6 +32,12 @@ public sealed class Menu : IPopup
     /// <summary>0 is the picture for on, 1 for off.</summary>
     public Sprite?[] soundSrs = new Sprite?[2];
 
+    /// <summary>The speaker beside the sound switch; it falls silent with the sound.</summary>
+    public Image? soundIcon;
+
+    /// <summary>0 is the speaker for on, 1 for off.</summary>
+    public Sprite?[] soundIconSrs = new Sprite?[2];
+
     /// <summary>0 is the picture for on, 1 for off.</summary>
     public Sprite?[] vibrateSrs = new Sprite?[2];
 
@@ -43,7 +49,11 @@ public sealed class Menu : IPopup
 
     public bool IsOnSound
     {
-        set => SetPicture(soundImg, soundSrs, value);
+        set
+        {
+            SetPicture(soundImg, soundSrs, value);
+            SetPicture(soundIcon, soundIconSrs, value);
+        }
     }
 
     public bool IsOnVibrate

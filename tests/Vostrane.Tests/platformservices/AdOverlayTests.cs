@@ -156,6 +156,61 @@ public class AdOverlayTests
         Assert.Equal(2, rig.Host.Log.Lines.Count(l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("not this app's key", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_an_ad_is_on_screen_the_game_stands_still_and_goes_on_when_it_closes(bool rewarded)
+    {
+        using var rig = new AdRig(closeAfter: 3f);
+        rig.InitAll();
+        rig.WaitForVideo();
+        rig.Ads.LoadInterstitial();
+        Assert.True(rig.Host.StepUntil(() => rig.Ads.IsInterstitialReady, 60));
+
+        var game = new GameObject(rig.Host.Scene, "Game").AddComponent<GameTime>();
+        game.StartRoutine(game.AfterOneSecond());
+        Tween move = game.Transform.TweenMoveX(2f, 2f);
+        rig.Host.StepSeconds(0.5f);
+        float lived = game.Lived;
+        float x = game.Transform.Position.X;
+
+        if (rewarded)
+        {
+            rig.Ads.ShowRewardedVideo("rewardedVideo");
+        }
+        else
+        {
+            rig.Ads.ShowInterstitial();
+        }
+
+        rig.Host.StepSeconds(6f);
+        Assert.Equal(lived, game.Lived, 0.02f);
+        Assert.Equal(x, game.Transform.Position.X, 0.02f);
+        Assert.False(game.Rang);
+        Assert.True(move.IsActive);
+
+        rig.Host.Press(rig.Overlay.CloseButton);
+        Assert.False(rig.Overlay.IsOpen);
+        rig.Host.StepSeconds(0.6f);
+        Assert.True(game.Rang);
+        Assert.True(game.Lived > lived + 0.5f, $"lived {game.Lived}");
+        Assert.True(game.Transform.Position.X > x + 0.4f, $"x {game.Transform.Position.X}");
+    }
+
+    private sealed class GameTime : Component
+    {
+        public float Lived;
+        public bool Rang;
+
+        public System.Collections.IEnumerator AfterOneSecond()
+        {
+            yield return Wait.Seconds(1f);
+            Rang = true;
+        }
+
+        protected internal override void Update() => Lived += Scene.Clock.DeltaTime;
+    }
+
     [Fact]
     public void A_paused_app_holds_the_video_where_it_was()
     {

@@ -117,17 +117,6 @@ public sealed class LevelGiftTests : IDisposable
             rows[row] = gift;
         }
 
-        var configs = new Configs { ThemeDatas = new ThemeDatas { datas = rows } };
-        return new GameTables
-        {
-            Configs = configs,
-            RewardDatas = shipped.RewardDatas,
-            CharactersData = shipped.CharactersData,
-            FirstLevels = shipped.FirstLevels,
-            RandomLevels = shipped.RandomLevels,
-            ChallengeFirstLevels = shipped.ChallengeFirstLevels,
-            ChallengeRandomLevels = shipped.ChallengeRandomLevels,
-            ShopData = shipped.ShopData,
-        };
+        return ProfileHost.With(shipped, new Configs { ThemeDatas = new ThemeDatas { datas = rows } }, shipped.ShopData);
     }
 }

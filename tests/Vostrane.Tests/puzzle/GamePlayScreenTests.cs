@@ -146,6 +146,32 @@ public class GamePlayScreenTests
         Assert.Equal(3, game.Tubes.Count);
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_suggestion_glows_only_behind_a_button_that_can_still_be_pressed(int level, bool offered)
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(level);
+        game.VideoReady();
+        UIGamePlay screen = game.Ui.GamePlay;
+        UI.OnNotification(TypeNotification.SuggestNotification, true);
+        game.Host.Step(10);
+        Assert.True(Glow(game, "UndoGlow") > 0.5f);
+        Assert.Equal(offered, Glow(game, "AddTubeGlow") > 0.5f);
+
+        game.Host.Press(screen.addTubeBtn!);
+        game.EndVideo(watched: true);
+        Assert.Equal(!offered, screen.addTubeBtn!.Interactable);
+        UI.OnNotification(TypeNotification.SuggestNotification, true);
+        game.Host.Step(10);
+        Assert.True(Glow(game, "UndoGlow") > 0.5f);
+        Assert.Equal(0f, Glow(game, "AddTubeGlow"));
+    }
+
+    private static float Glow(BoardHost game, string name) =>
+        game.Ui.GamePlay.Transform.Find(name)!.GameObject.GetComponent<Image>()!.Color.A;
+
     [Fact]
     public void The_menu_and_shop_buttons_open_their_popups_and_the_shop_hides_the_screen_until_it_closes()
     {
@@ -188,6 +214,28 @@ public class GamePlayScreenTests
         IPopup? shown = action == "menu" ? game.Ui.Popup.Menu : null;
         Assert.Same(shown, game.Ui.Popup.CurrentPopup);
         Assert.Equal(clicks + (action == "none" ? 0 : 1), game.Played("click"));
+    }
+
+    [Fact]
+    public void A_held_key_whose_down_event_repeats_undoes_once_until_it_comes_up()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Move(0, 2);
+        game.Move(1, 2);
+        Assert.Equal(2, game.Board.ReWindSteps.Count);
+        var keys = new KeyPresses(game.Host.Scene.Input);
+        for (int repeat = 0; repeat < 3; repeat++)
+        {
+            keys.Down(Key.U);
+            game.Host.Step();
+        }
+
+        Assert.Single(game.Board.ReWindSteps);
+        keys.Up(Key.U);
+        keys.Down(Key.U);
+        game.Host.Step();
+        Assert.Empty(game.Board.ReWindSteps);
     }
 
     [Fact]

@@ -59,9 +59,12 @@ internal static class ScreenRig
             .Select(e => string.Join(",", e.Pairs))
             .ToArray();
 
+    /// <summary>A tap as the window reports it: the key goes down and up again before the next frame.</summary>
     public static void Key(this BoardHost game, Key key)
     {
-        game.Host.Scene.Input.KeyDown(key);
+        var keys = new KeyPresses(game.Host.Scene.Input);
+        keys.Down(key);
+        keys.Up(key);
         game.Host.Step();
     }
 }

@@ -28,7 +28,7 @@ public class MenuTests
     private static int Stored(BoardHost game, string key) => game.Scene.Store.GetInt(key, -1);
 
     [Fact]
-    public void Sound_off_silences_music_and_effects_and_on_brings_the_music_back()
+    public void Sound_off_silences_music_and_effects_and_mutes_the_speaker_and_on_brings_both_back()
     {
         using var game = new BoardHost(ScreenRig.Short);
         game.Play(1);
@@ -36,10 +36,13 @@ public class MenuTests
         Assert.True(audio.musicAudio.IsPlaying);
         Menu menu = Open(game);
         Assert.Same(menu.soundSrs[0], menu.soundImg!.Sprite);
+        Sprite speaker = menu.soundIcon!.Sprite!;
 
         game.Host.Press(menu.soundBtn!);
         Assert.False(audio.musicAudio.IsPlaying);
         Assert.Same(menu.soundSrs[1], menu.soundImg.Sprite);
+        Assert.NotNull(menu.soundIcon.Sprite);
+        Assert.NotSame(speaker, menu.soundIcon.Sprite);
         Assert.False(game.Profile.IsOnSound);
         game.Host.Step();
         Assert.Equal(0, Stored(game, GameManager.Fixed.IS_ON_SOUND));
@@ -52,6 +55,7 @@ public class MenuTests
         game.Host.Press(menu.soundBtn!);
         Assert.True(audio.musicAudio.IsPlaying);
         Assert.Same(menu.soundSrs[0], menu.soundImg.Sprite);
+        Assert.Same(speaker, menu.soundIcon.Sprite);
         Assert.True(game.Profile.IsOnSound);
         game.Host.Step();
         Assert.Equal(1, Stored(game, GameManager.Fixed.IS_ON_SOUND));

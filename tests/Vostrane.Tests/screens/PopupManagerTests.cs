@@ -62,7 +62,6 @@ public class PopupManagerTests
     }
 
     [Theory]
-    [InlineData("Shop", null)]
     [InlineData("Cheat", null)]
     [InlineData("Sorry", "LevelComplete")]
     [InlineData("ChallengeContinue", "ChallengeRestart")]

@@ -89,6 +89,26 @@ public sealed class InterstitialTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_that_fails_to_load_is_logged_and_asked_for_again_until_one_loads()
+    {
+        var noFill = new Vostrane.Platform.AdError(Vostrane.Platform.AdError.NoFill, "no banner");
+        for (int failure = 1; failure <= 2; failure++)
+        {
+            _game.Ads.Send(Vostrane.Platform.AdNotice.BannerLoadFailed, error: noFill);
+            Assert.Equal(failure, _game.LogCount("Banner failed to load (509: no banner)"));
+            _game.Host.StepSeconds(AdvertisementService.BannerRetrySeconds - 0.5f);
+            Assert.Equal(failure, _game.Ads.BannerLoads.Count);
+            _game.Host.StepSeconds(1f);
+            Assert.Equal(failure + 1, _game.Ads.BannerLoads.Count);
+        }
+
+        _game.Ads.Send(Vostrane.Platform.AdNotice.BannerLoaded);
+        _game.Host.StepSeconds(AdvertisementService.BannerRetrySeconds * 2);
+        Assert.Equal(3, _game.Ads.BannerLoads.Count);
+        Assert.All(_game.Ads.BannerLoads, p => Assert.Equal(Vostrane.Platform.BannerPosition.Bottom, p));
+    }
+
+    [Fact]
     public void Readiness_notices_name_the_network()
     {
         _game.Mark();

@@ -19,6 +19,7 @@ public sealed partial class AdvertisementService
         events.InterstitialReady += OnInterstitialReady;
         events.InterstitialClosed += OnInterstitialClosed;
         events.BannerLoaded += OnBannerLoaded;
+        events.BannerLoadFailed += OnBannerLoadFailed;
     }
 
     private void Unsubscribe(AdNetworkEvents events)
@@ -31,6 +32,7 @@ public sealed partial class AdvertisementService
         events.InterstitialReady -= OnInterstitialReady;
         events.InterstitialClosed -= OnInterstitialClosed;
         events.BannerLoaded -= OnBannerLoaded;
+        events.BannerLoadFailed -= OnBannerLoadFailed;
     }
 
     private void OnRewardedOpened() => _isAdsRewarded = false;

@@ -58,6 +58,7 @@ public static class BoardScreens
         ui.Popup = popup;
         ui.Notification = notification;
         ui.giftTarget = UiParts.Place(UiParts.Child(root, "GiftTarget"), new Vector2(1f, 1f), new Vector2(-105, -105), new Vector2(100, 100)).Transform;
+        StorageNoticeLayout.Build(root);
         root.SetActive(true);
         return ui;
     }

@@ -38,7 +38,9 @@ internal static class GamePlayLayout
         Image undoGlow = Glow(screen, "UndoGlow", 0f);
         Image tubeGlow = Glow(screen, "AddTubeGlow", RowSpacing);
         ButtonRow(screen, gamePlay);
-        gamePlay._animation = SuggestionGlow.Build(screen, undoGlow, tubeGlow);
+        Button undo = gamePlay.rewindBtn!;
+        Button addTube = gamePlay.addTubeBtn!;
+        gamePlay._animation = SuggestionGlow.Build(screen, undoGlow, () => undo.Interactable && undo.IsActiveAndEnabled, tubeGlow, () => AddTubeUsable(addTube));
         return gamePlay;
     }
 
@@ -94,8 +96,12 @@ internal static class GamePlayLayout
         VideoBadge(gamePlay.addTubeBtn.GameObject);
         var look = gamePlay.addTubeBtn.GameObject.AddComponent<InteractableLook>();
         look.button = gamePlay.addTubeBtn;
-        look.available = static () => (GameManager.Instance?.Level ?? 0) >= UIGamePlay.AddTubeFromLevel;
+        look.available = AddTubeOffered;
     }
+
+    private static bool AddTubeOffered() => (GameManager.Instance?.Level ?? 0) >= UIGamePlay.AddTubeFromLevel;
+
+    private static bool AddTubeUsable(Button addTube) => addTube.Interactable && addTube.IsActiveAndEnabled && AddTubeOffered();
 
     private static Button RowButton(GameObject screen, string name, Sprite body, Sprite icon, float x)
     {

@@ -23,8 +23,9 @@ internal static class MenuLayout
         Resize(card, Height);
         card.Transform.Find("Line")?.GameObject.SetActive(false);
 
-        menu.soundBtn = ToggleRow(card, "Sound", "Sound", MenuSprites.SpeakerIcon, -215, out menu.soundImg);
-        menu.vibrateBtn = ToggleRow(card, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -395, out menu.vibrateImg);
+        menu.soundBtn = ToggleRow(card, "Sound", "Sound", MenuSprites.SpeakerIcon, -215, out menu.soundImg, out menu.soundIcon);
+        menu.soundIconSrs = new Sprite?[] { MenuSprites.SpeakerIcon, MenuSprites.SpeakerOffIcon };
+        menu.vibrateBtn = ToggleRow(card, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -395, out menu.vibrateImg, out _);
         menu.soundSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
         menu.vibrateSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
 
@@ -62,7 +63,7 @@ internal static class MenuLayout
     }
 
     /// <summary>A light row that toggles as a whole; the switch picture shows the setting.</summary>
-    private static Button ToggleRow(GameObject card, string name, string caption, Sprite icon, float y, out Image? switchImg)
+    private static Button ToggleRow(GameObject card, string name, string caption, Sprite icon, float y, out Image? switchImg, out Image? glyph)
     {
         GameObject row = Child(card, name);
         Place(row, Top, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
@@ -71,7 +72,7 @@ internal static class MenuLayout
         plate.Type = ImageType.Sliced;
 
         Image well = Picture(row, "Icon", ScreenSprites.RoundViolet, new Vector2(0f, 0.5f), new Vector2(80, 4), new Vector2(110));
-        Picture(well.GameObject, "Glyph", icon, Centre, new Vector2(0, 4), new Vector2(70));
+        glyph = Picture(well.GameObject, "Glyph", icon, Centre, new Vector2(0, 4), new Vector2(70));
         Text label = Label(row, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(330, 2), new Vector2(300, 80), 56, ScreenPalette.TextInk);
         label.Align = TextAlign.Left;
         switchImg = Picture(row, "Switch", MenuSprites.SwitchOn, new Vector2(1f, 0.5f), new Vector2(-125, 0), new Vector2(MenuPainter.SwitchWidth, MenuPainter.SwitchHeight));

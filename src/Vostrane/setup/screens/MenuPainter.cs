@@ -56,6 +56,23 @@ internal static class MenuPainter
     /// <summary>A speaker with two sound waves.</summary>
     public static void Speaker(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
     {
+        SpeakerBody(canvas, colour);
+        using SKPaint wave = IconPainter.Line(colour, 10f);
+        canvas.DrawArc(new SKRect(60, 40, 96, 88), -50f, 100f, false, wave);
+        canvas.DrawArc(new SKRect(58, 22, 118, 106), -50f, 100f, false, wave);
+    });
+
+    /// <summary>The speaker silenced: a cross where the waves were.</summary>
+    public static void SpeakerOff(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    {
+        SpeakerBody(canvas, colour);
+        using SKPaint cross = IconPainter.Line(colour, 10f);
+        canvas.DrawLine(82, 46, 112, 82, cross);
+        canvas.DrawLine(112, 46, 82, 82, cross);
+    });
+
+    private static void SpeakerBody(SKCanvas canvas, SKColor colour)
+    {
         using SKPaint fill = Painter.Fill(colour);
         using var bodyB = new SKPathBuilder();
         bodyB.MoveTo(18, 48);
@@ -69,10 +86,7 @@ internal static class MenuPainter
         canvas.DrawPath(body, fill);
         using SKPaint soft = IconPainter.Line(colour, 8f);
         canvas.DrawPath(body, soft);
-        using SKPaint wave = IconPainter.Line(colour, 10f);
-        canvas.DrawArc(new SKRect(60, 40, 96, 88), -50f, 100f, false, wave);
-        canvas.DrawArc(new SKRect(58, 22, 118, 106), -50f, 100f, false, wave);
-    });
+    }
 
     /// <summary>A phone shaking: the body with a wiggle on each side.</summary>
     public static void Vibrate(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>

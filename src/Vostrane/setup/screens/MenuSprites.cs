@@ -10,6 +10,7 @@ internal static class MenuSprites
     private static readonly Lazy<Sprite> LazySwitchOn = Paint("ui-switch-on", MenuPainter.SwitchWidth, MenuPainter.SwitchHeight, c => MenuPainter.Switch(c, on: true));
     private static readonly Lazy<Sprite> LazySwitchOff = Paint("ui-switch-off", MenuPainter.SwitchWidth, MenuPainter.SwitchHeight, c => MenuPainter.Switch(c, on: false));
     private static readonly Lazy<Sprite> LazySpeaker = Paint("ui-icon-speaker", IconPainter.Size, IconPainter.Size, MenuPainter.Speaker);
+    private static readonly Lazy<Sprite> LazySpeakerOff = Paint("ui-icon-speaker-off", IconPainter.Size, IconPainter.Size, MenuPainter.SpeakerOff);
     private static readonly Lazy<Sprite> LazyVibrate = Paint("ui-icon-vibrate", IconPainter.Size, IconPainter.Size, MenuPainter.Vibrate);
     private static readonly Lazy<Sprite> LazyPlay = Paint("ui-icon-play", IconPainter.Size, IconPainter.Size, MenuPainter.Play);
     private static readonly Lazy<Sprite> LazyStarOn = Paint("ui-star-on", MenuPainter.StarSize, MenuPainter.StarSize, c => MenuPainter.Star(c, lit: true));
@@ -27,6 +28,8 @@ internal static class MenuSprites
     public static Sprite SwitchOff => LazySwitchOff.Value;
 
     public static Sprite SpeakerIcon => LazySpeaker.Value;
+
+    public static Sprite SpeakerOffIcon => LazySpeakerOff.Value;
 
     public static Sprite VibrateIcon => LazyVibrate.Value;
 

@@ -19,8 +19,7 @@ internal static class PopupLayout
         dim.Color = ScreenPalette.Backdrop;
         var popup = layer.AddComponent<UIPopup>();
 
-        popup.Shop = PopupFrame.Build<Shop>(layer, "Shop", "Shop", "Tube skins and backgrounds", out GameObject shop);
-        popup.Shop.closeBtn = PopupFrame.Close(shop);
+        popup.Shop = ShopLayout.Build(layer);
         popup.Menu = MenuLayout.Build(layer);
 
         popup.LevelComplete = LevelCompleteLayout.Build(layer);

@@ -4,19 +4,22 @@ using Vostrane.Puzzle;
 
 namespace Vostrane.Setup;
 
-/// <summary>The suggestion: a warm glow breathes behind undo and add-tube until it is cleared.</summary>
+/// <summary>
+/// The suggestion: a warm glow breathes behind undo and add-tube until it is cleared. A glow stays
+/// dark behind a button that cannot be pressed, as it would point the player at nothing.
+/// </summary>
 internal static class SuggestionGlow
 {
     public const float Period = 0.9f;
 
-    public static Animation Build(GameObject screen, Image undoGlow, Image tubeGlow)
+    public static Animation Build(GameObject screen, Image undoGlow, Func<bool> undoLit, Image tubeGlow, Func<bool> tubeLit)
     {
         var player = screen.AddComponent<Animation>();
         player.AddClip(new AnimationClip(UIGamePlay.ANIM_SUGGEST, Period, WrapMode.Loop, (_, t) =>
         {
             float wave = 0.5f + 0.5f * MathF.Sin(t / Period * MathF.Tau);
-            Set(undoGlow, 0.55f + 0.45f * wave, 0.95f + 0.15f * wave);
-            Set(tubeGlow, 0.55f + 0.45f * wave, 0.95f + 0.15f * wave);
+            Set(undoGlow, undoLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
+            Set(tubeGlow, tubeLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
         }));
         player.AddClip(new AnimationClip(UIGamePlay.ANIM_SUGGEST_IDLE, 0f, WrapMode.Once, (_, _) =>
         {

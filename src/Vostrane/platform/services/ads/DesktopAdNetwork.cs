@@ -248,6 +248,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, ISceneAttached
         _elapsed = 0f;
         _finished = length <= 0f;
         Overlay!.Open(kind == Showing.Rewarded, length);
+        Scene.Clock.IsHeld = true;
         Views.KeepOnTop();
     }
 
@@ -281,6 +282,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, ISceneAttached
 
         _showing = Showing.None;
         Overlay!.Close();
+        Scene.Clock.IsHeld = false;
         if (was == Showing.Rewarded)
         {
             Enqueue(AdNotice.RewardedVideoClosed);
