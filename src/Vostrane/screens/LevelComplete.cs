@@ -51,6 +51,9 @@ public sealed partial class LevelComplete : IPopup
     /// <summary>The gift's two buttons and their texts, shown only while a reached gift is offered.</summary>
     public GameObject? levelGiftOffer;
 
+    /// <summary>Over the gift's picture: what the bar leads to, or that the gift is reached.</summary>
+    public Text? giftCaptionTxt;
+
     public int GoldValueReward
     {
         get => goldValueReward;
@@ -132,6 +135,7 @@ public sealed partial class LevelComplete : IPopup
         _animation?.Play(ANIM_LEVEL_COMPLETE);
         bool reached = profile.IsLevelGiftReached(percent.Y);
         levelGiftOffer?.SetActive(reached);
+        SetText(giftCaptionTxt, reached ? "Gift unlocked!" : "Next gift");
         if (reached)
         {
             OfferGift(profile);

@@ -111,6 +111,7 @@ public class LevelCompleteTests
             int id = offered.themeId % 100;
             Assert.Equal(count, bar.percentTxt!.Value);
             Assert.Equal(reached, popup.levelGiftOffer!.ActiveSelf);
+            Assert.Equal(reached ? "Gift unlocked!" : "Next gift", popup.giftCaptionTxt!.Value);
             Assert.Equal(reached, game.Profile.IsTrying);
             Assert.Equal(reached ? ItemState.PassCondition : ItemState.Locked, game.Profile.StatesOf(offered.itemType)[id]);
             Assert.Equal(reached ? gift + 1 : gift, game.Scene.Store.GetInt(GameManager.Fixed.ID_THEME_REWARD, -1));
