@@ -74,6 +74,12 @@ public sealed class RewardedCounter : Component
     /// <summary>Counts from what is shown to <paramref name="value"/>, after the coins in flight land.</summary>
     public void CountTo(int value)
     {
+        if (value == shown && wait <= 0f)
+        {
+            target = value;
+            return;
+        }
+
         from = shown;
         target = value;
         elapsed = 0f;
