@@ -134,9 +134,10 @@ public sealed partial class LevelComplete : IPopup
         Vector2 percent = profile.GetPercentLevelGift();
         _animation?.Play(ANIM_LEVEL_COMPLETE);
         bool reached = profile.IsLevelGiftReached(percent.Y);
-        levelGiftOffer?.SetActive(reached);
+        bool offered = reached && !IsOwned(profile, profile.LevelGift);
+        levelGiftOffer?.SetActive(offered);
         SetText(giftCaptionTxt, reached ? "Gift unlocked!" : "Next gift");
-        if (reached)
+        if (offered)
         {
             OfferGift(profile);
         }

@@ -130,6 +130,26 @@ public class LevelCompleteTests
     }
 
     [Fact]
+    public void A_gift_already_bought_in_the_shop_is_passed_but_neither_offered_nor_tried()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Profile.IdThemeReward = NextGift;
+        game.Profile.UpdateStateTheme(2, ItemType.Theme, ItemState.Unlocked);
+        LevelComplete popup = game.Ui.Popup.LevelComplete;
+        game.WinTo(14, popup);
+
+        Assert.False(popup.levelGiftOffer!.ActiveSelf);
+        Assert.False(game.Profile.IsTrying);
+        Assert.Equal(ItemState.Unlocked, game.Profile.StatesOf(ItemType.Theme)[2]);
+        Assert.Equal(NextGift + 1, game.Profile.IdThemeReward);
+
+        game.Host.Press(popup.nextBtn!);
+        game.Land();
+        game.WinTo(popup);
+        Assert.Equal("16/20", popup.ProcessGift!.percentTxt!.Value);
+    }
+
+    [Fact]
     public void Three_videos_earn_the_gift_one_count_at_a_time_and_end_its_trial()
     {
         (BoardHost game, LevelComplete popup) = Won(14);
