@@ -62,10 +62,10 @@ public class PopupManagerTests
     }
 
     [Theory]
-    [InlineData("Cheat", null)]
+    [InlineData("Cheat", null, "Close")]
     [InlineData("Sorry", "LevelComplete")]
-    [InlineData("ChallengeContinue", "ChallengeRestart")]
-    public void Each_popup_leaves_to_the_successor_its_slot_names(string slot, string? next)
+    [InlineData("ChallengeContinue", "ChallengeRestart", "No")]
+    public void Each_popup_leaves_to_the_successor_its_slot_names(string slot, string? next, string? button = null)
     {
         using var game = new BoardHost(ScreenRig.Short);
         UIPopup popup = game.Ui.Popup;
@@ -73,7 +73,7 @@ public class PopupManagerTests
         popup.OnShow(shown);
         game.Host.Step();
 
-        Button leave = shown.GameObject.GetComponentsInChildren<Button>().Single();
+        Button leave = shown.GameObject.GetComponentsInChildren<Button>().Single(b => button == null || b.GameObject.Name == button);
         game.Host.Press(leave);
         Assert.False(shown.GameObject.ActiveSelf);
         if (next == null)

@@ -174,13 +174,15 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void A_gift_item_for_gold_needs_its_price_and_the_payment_takes_it()
     {
-        Profile.UpdateStateTheme(5, ItemType.Tube, ItemState.PassCondition);
-        int price = Profile.Configs.ThemeDatas.GetData(5, ItemType.Tube, Profile.ShopData.BackgroundDatas.Count).price;
+        // Tube skin 2 ("Honey") takes its row after the ten backgrounds: 2500 gold, level 20.
+        const int price = 2500;
+        Profile.UpdateStateTheme(2, ItemType.Tube, ItemState.PassCondition);
+        Profile.UpdateStateTheme(3, ItemType.Tube, ItemState.Unlocked);
         Profile.Gold = price - 1;
         OpenShop(ItemType.Tube);
-        ShopItem item = Shop.tubeList!._shopItems[5];
+        ShopItem item = Shop.tubeList!._shopItems[2];
         Assert.False(item.unlockCoinBtn!.Interactable);
-        Assert.Equal(price.ToString(), item.priceTxt!.Value);
+        Assert.Equal((price.ToString(), "unlock at lv 20", "Honey"), (item.priceTxt!.Value, item.conditionUnlockTxt!.Value, item.nameTxt!.Value));
 
         Profile.Gold = price + 20;
         Shop.RefeshShop();
@@ -189,7 +191,9 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(20, _game.Host.Scene.Store.GetInt(Fixed.GOLD, -1));
         Assert.Equal("20", Shop.coinTxt!.Value);
-        Assert.Equal((ItemState.Selected, 5, 5), (Profile.TubeStates[5], Profile.TubeSelected, _game.Host.Scene.Store.GetInt(Fixed.TUBE_SELECTED, -1)));
+        Assert.Equal((ItemState.Selected, 2, 2), (Profile.TubeStates[2], Profile.TubeSelected, _game.Host.Scene.Store.GetInt(Fixed.TUBE_SELECTED, -1)));
+        Assert.Equal((ItemState.Unlocked, ItemState.Unlocked), (Profile.TubeStates[0], Profile.TubeStates[3]));
+        Assert.Equal((ItemState.Selected, ItemState.Unlocked), (item.ItemState, Shop.tubeList._shopItems[0].ItemState));
     }
 
     [Fact]
@@ -255,12 +259,14 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((true, true), (online.ReadyReward, online._button.Interactable));
         Assert.Equal((false, true, true, true), (online.timeTxt.GameObject.ActiveSelf, online.valueTxt.GameObject.ActiveSelf, online.coin.ActiveSelf, online.notification.ActiveSelf));
         Assert.Equal("+" + Profile.Configs.goldShopReward, online.valueTxt.Value);
+        Assert.True(_game.Ui.GamePlay.notification!.ActiveSelf);
 
         _game.Host.Press(Shop.rewardGoldBtn);
         _game.EndVideo(watched: true);
         Assert.Single(Analytics.Events, e => e.Pairs.Contains("ad_location=" + ShopPopup.RewardVideoSource));
         Assert.Equal(10 + Profile.Configs.goldShopReward, _game.Host.Scene.Store.GetInt(Fixed.GOLD, -1));
         Assert.Equal(("04 : 59", false), (online.timeTxt.Value, online.ReadyReward));
+        Assert.False(_game.Ui.GamePlay.notification.ActiveSelf);
         Assert.Equal("10", Shop.coinTxt!.Value);
         _game.Host.StepSeconds(1.6f);
         Assert.Equal((10 + Profile.Configs.goldShopReward).ToString(), Shop.coinTxt.Value);

@@ -41,6 +41,7 @@ internal static class GamePlayLayout
         Button undo = gamePlay.rewindBtn!;
         Button addTube = gamePlay.addTubeBtn!;
         gamePlay._animation = SuggestionGlow.Build(screen, undoGlow, () => undo.Interactable && undo.IsActiveAndEnabled, tubeGlow, () => AddTubeUsable(addTube));
+        HintLayout.Build(screen, gamePlay);
         return gamePlay;
     }
 
@@ -56,6 +57,7 @@ internal static class GamePlayLayout
 
         Image plate = Picture(screen, "LevelPlate", ScreenSprites.Plate, Top, new Vector2(0, BarY), new Vector2(400, 118), sliced: true);
         gamePlay.level = Label(plate.GameObject, "Level", "Level 1", Centre, new Vector2(0, 6), new Vector2(360, 90), 70, ScreenPalette.TextInk);
+        CheatLayout.AttachButton(plate);
     }
 
     private static void Clock(GameObject screen, UIGamePlay gamePlay)

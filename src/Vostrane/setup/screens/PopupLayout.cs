@@ -28,14 +28,11 @@ internal static class PopupLayout
         popup.Sorry.closeBtn = PopupFrame.Action(sorry, "OK");
         popup.UnlockChallenge = PopupFrame.Build<UnlockChallenge>(layer, "UnlockChallenge", "New mode!", "Challenge levels race the clock", out _);
 
-        popup.ChallengeContinue = PopupFrame.Build<ChallengeContinue>(layer, "ChallengeContinue", "Time is up!", "The clock ran out on this board", out GameObject timeUp);
-        popup.ChallengeContinue.noBtn = PopupFrame.Action(timeUp, "No thanks");
-        popup.ChallengeRestart = PopupFrame.Build<ChallengeRestart>(layer, "ChallengeRestart", "Try again?", "Give this board another go", out GameObject again);
-        popup.ChallengeRestart.replayBtn = PopupFrame.Action(again, "Replay");
+        popup.ChallengeContinue = ChallengeLayout.BuildContinue(layer);
+        popup.ChallengeRestart = ChallengeLayout.BuildRestart(layer);
 
         popup.Rewarded = RewardedLayout.Build(layer, layer.Scene.Instances.Get<RewardDatas>());
-        popup.Cheat = PopupFrame.Build<Cheat>(layer, "Cheat", "Cheats", "For testing only", out GameObject cheat);
-        popup.Cheat.closeBtn = PopupFrame.Close(cheat);
+        popup.Cheat = CheatLayout.Build(layer);
         popup.GiftReward = GiftRewardLayout.Build(layer);
         popup.TrialReward = TrialRewardLayout.Build(layer);
 
