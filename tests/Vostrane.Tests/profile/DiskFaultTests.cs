@@ -117,6 +117,18 @@ public sealed class DiskFaultTests : IDisposable
         Assert.Single(host.Log.Lines, l => l.Contains("cannot be written", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_window_placement_file_far_too_large_opens_the_window_as_by_default()
+    {
+        File.WriteAllText(PathOf(WindowPlacement.FileName), "{\"width\": 700, \"height\": 900, \"pad\": \"" + new string('x', 2 << 20) + "\"}");
+        var log = new MemoryLog();
+
+        WindowPlacement? placement = WindowPlacement.Read(new DataDirectory(_data.Path), 540, 960, log);
+
+        Assert.Equal((540, 960), (placement?.Width, placement?.Height));
+        Assert.True(log.Contains("could not be read"));
+    }
+
     public static TheoryData<string, int, int> BadStoredValues() => new()
     {
         { Fixed.LEVEL, -40, 0 },
