@@ -61,6 +61,23 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_directory_where_a_file_is_written_is_moved_aside_and_the_file_written()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "window.json", "inside"));
+        var log = new MemoryLog();
+        var data = new DataDirectory(dir.Path, log);
+
+        data.WriteText("window.json", "{}");
+
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(dir.Path, "window.json")));
+        string aside = Assert.Single(Directory.GetDirectories(dir.Path, "window.json.unreadable-*"));
+        Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        Assert.Null(data.WriteProblem);
+        Assert.Contains(log.Lines, l => l.Contains("A directory stood where 'window.json' is written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Pause_and_quit_flush_and_delete_all_is_persisted()
     {
         using var dir = new TempFolder();
