@@ -53,7 +53,7 @@ public sealed partial class Box : Component
     private bool isSelected;
     private bool isSuggesting;
     private Vector3 _templateScale = Vector3.One;
-    private Action? _reload;
+    private Action? _landed;
 
     public bool IsSelected
     {
@@ -84,7 +84,10 @@ public sealed partial class Box : Component
         Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
         _boxState = BoxState.Normal;
         IsSuggesting = false;
-        _boxAnimation.Play(PRE_TUBE_LID_IDLE);
+
+        // A level load stops the flights of the last board, and with them their landings.
+        _arriving = 0;
+        OpenLid();
         _animation.Play(PRE_TUBE_RED_IDLE);
         imposters = new Stack<Imposter>();
         int i = 0;
@@ -196,14 +199,15 @@ public sealed partial class Box : Component
     protected internal override void Awake()
     {
         _templateScale = Transform.LocalScale;
-        _reload = ReLoadImposters;
+        _landed = OnCharacterLanded;
     }
 
     /// <summary>Takes a character in at the next free slot; it flies there from where it is.</summary>
     private void FlyIn(Imposter imposter)
     {
         int c = imposters.Count;
-        imposter.MoveTotarget(0.1f + 0.1f * c, topBox.Position, targets[c].Position, _reload, 0.25f);
+        _arriving++;
+        imposter.MoveTotarget(0.1f + 0.1f * c, topBox.Position, targets[c].Position, _landed, 0.25f);
         imposters.Push(imposter);
         imposter.Toptarget = topBox.Position;
     }
