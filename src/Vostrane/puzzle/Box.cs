@@ -164,6 +164,34 @@ public sealed partial class Box : Component
         ReLoadImposters();
     }
 
+    /// <summary>
+    /// After the board was laid out again: the tube takes the board's scale, and its characters at
+    /// rest their slots. One in flight lands where its flight was aimed, so the answer says whether
+    /// the tube needs this again once its characters are still.
+    /// </summary>
+    public bool Refit()
+    {
+        Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
+        bool flying = false;
+        int slot = imposters.Count;
+        foreach (Imposter imposter in imposters)
+        {
+            slot--;
+            imposter.Refit();
+            imposter.Toptarget = topBox.Position;
+            if (imposter.Flight != null)
+            {
+                flying = true;
+            }
+            else if (slot < targets.Count)
+            {
+                imposter.Transform.Position = targets[slot].Position;
+            }
+        }
+
+        return !flying;
+    }
+
     /// <summary>After the tube moved sideways, brings its characters along at their heights.</summary>
     public void ResetPosImposters()
     {

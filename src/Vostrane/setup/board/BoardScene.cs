@@ -64,6 +64,7 @@ public static class BoardScene
         var graphic = Child(play, "GraphicController").AddComponent<GraphicController>();
         graphic._boxPrefab = tube;
         board.GraphicController = graphic;
+        graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
         controller.gamePlayController = board;
         board._gift = GiftTemplate.Spawn(scene);
         root.SetActive(true);
