@@ -93,12 +93,20 @@ public class LayoutTests
         float gap = game.Tubes[0].Transform.Position.Y - game.Tubes[^1].Transform.Position.Y;
         Assert.True(gap >= tubeHeight, $"rows {gap:F2} apart for tubes {tubeHeight:F2} tall");
 
-        // A portrait picture of 9:16, as the painted ones are.
-        Vostrane.Platform.SpriteRenderer picture = game.Ui.BackGroundController.backGround;
-        picture.Sprite = new Vostrane.Platform.Sprite("bg", new Vostrane.Platform.Texture("bg", 9, 16, new byte[9 * 16 * 4]), pixelsPerUnit: 1.6f);
+        PortraitPicture(game);
         game.Host.Step();
+        AssertCovered(game);
+    }
+
+    // A portrait picture of 9:16, as the painted ones are.
+    private static void PortraitPicture(BoardHost game) =>
+        game.Ui.BackGroundController.backGround.Sprite = new Sprite("bg", new Texture("bg", 9, 16, new byte[9 * 16 * 4]), pixelsPerUnit: 1.6f);
+
+    private static void AssertCovered(BoardHost game)
+    {
+        SpriteRenderer picture = game.Ui.BackGroundController.backGround;
         Vector2 drawn = picture.DrawSize * picture.Transform.LocalScale.Y;
-        Vostrane.Platform.Camera camera = game.Scene.Camera;
+        Camera camera = game.Scene.Camera;
         Assert.True(drawn.Y >= camera.OrthographicSize * 2f - 1e-3f && drawn.X >= camera.OrthographicSize * 2f * camera.Aspect - 1e-3f, $"the picture is {drawn}");
     }
 
@@ -127,8 +135,10 @@ public class LayoutTests
             resized.Board.GraphicController.AddBox();
         }
 
+        PortraitPicture(resized);
         resized.Scene.Screen.Resize(width, height);
         resized.Host.Step(2);
+        AssertCovered(resized);
         Rect[] after = Footprints(resized);
         using var started = BoardHost.OnScreen(width, height, Filled(tubes));
         started.Play(5);
@@ -198,7 +208,7 @@ public class LayoutTests
     // Each tube's outline with its lid, in window pixels (y up).
     private static Rect[] Footprints(BoardHost game)
     {
-        Vostrane.Platform.Camera camera = game.Scene.Camera;
+        Camera camera = game.Scene.Camera;
         return game.Tubes.Select(t =>
         {
             float s = t.Transform.LocalScale.X;
