@@ -20,6 +20,7 @@ internal static class PopupFrame
         var image = card.AddComponent<Image>();
         image.Sprite = ScreenSprites.Card;
         image.Type = ImageType.Sliced;
+        card.AddComponent<CardFit>().cardWidth = Width;
 
         Image ribbon = Picture(card, "Ribbon", ScreenSprites.Ribbon, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(ScreenSprites.RibbonWidth, ScreenSprites.RibbonHeight));
         Label(ribbon.GameObject, "Title", title, Centre, new Vector2(0, 14), new Vector2(500, 90), 62, White, ScreenPalette.TextInk);
