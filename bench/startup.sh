@@ -1,42 +1,52 @@
 #!/usr/bin/env bash
-# Cold start to the second drawn frame: the game beside a bare MonoGame window, under Xvfb.
-# Usage: bench/startup.sh [runs]   (needs Xvfb; prints the mean of each and their ratio)
+# Cold start to the second drawn frame and peak memory: the release build of the game beside a
+# bare MonoGame window published the same way (ahead-of-time compiled), under Xvfb.
+# Usage: bench/startup.sh [runs]   (needs Xvfb; prints medians of each, their ratios and the load)
 set -euo pipefail
 cd "$(dirname "$0")/.."
-runs=${1:-10}
-dotnet build -c Release src/Vostrane.Desktop -v q -nologo >/dev/null
-dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
-game=src/Vostrane.Desktop/bin/Release/net10.0/Vostrane.Desktop.dll
-bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
-data=$(mktemp -d)
+runs=${1:-15}
+out=$(mktemp -d)
+dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
+dotnet publish bench/BareWindow -p:PublishProfile=linux-x64 -o "$out/bare" -v q -nologo >/dev/null
 if [ -z "${DISPLAY:-}" ]; then
   Xvfb :77 -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &
   xvfb=$!
-  trap 'kill $xvfb 2>/dev/null; rm -rf "$data"' EXIT
+  trap 'kill $xvfb 2>/dev/null; rm -rf "$out"' EXIT
   export DISPLAY=:77
   sleep 1
 else
-  trap 'rm -rf "$data"' EXIT
+  trap 'rm -rf "$out"' EXIT
 fi
 export ALSOFT_DRIVERS=null
 
-mean_ms() {
-  local total=0
-  for _ in $(seq "$runs"); do
-    local start end
-    start=$(date +%s%N)
-    "$@" >/dev/null 2>&1
-    end=$(date +%s%N)
-    total=$((total + (end - start) / 1000000))
-  done
-  echo $((total / runs))
+# One run: prints "milliseconds peak-KiB". Each game run gets a fresh data folder, as a first start does.
+run() {
+  local start end
+  start=$(date +%s%N)
+  /usr/bin/time -f %M -o "$out/rss" "$@" >/dev/null 2>&1
+  end=$(date +%s%N)
+  echo "$(((end - start) / 1000000)) $(cat "$out/rss")"
 }
 
-# One warm-up each so both read their files from the page cache alike.
-dotnet "$bare" >/dev/null 2>&1
-dotnet "$game" --frames 2 --data-dir "$data" >/dev/null 2>&1
-b=$(mean_ms dotnet "$bare")
-g=$(mean_ms dotnet "$game" --frames 2 --data-dir "$data")
-echo "bare MonoGame window: ${b} ms (mean of $runs)"
-echo "Vostrane --frames 2:  ${g} ms (mean of $runs)"
-awk -v g="$g" -v b="$b" 'BEGIN { printf "ratio: %.2f\n", g / b }'
+median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+# Warm-up so both read their files from the page cache alike; then the two alternate, so a
+# neighbour's load falls on both.
+run "$out/bare/BareWindow" >/dev/null
+run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/warm" >/dev/null
+: >"$out/bare.txt"
+: >"$out/game.txt"
+for i in $(seq "$runs"); do
+  run "$out/bare/BareWindow" >>"$out/bare.txt"
+  run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
+done
+
+bt=$(cut -d' ' -f1 "$out/bare.txt" | median)
+gt=$(cut -d' ' -f1 "$out/game.txt" | median)
+bm=$(cut -d' ' -f2 "$out/bare.txt" | median)
+gm=$(cut -d' ' -f2 "$out/game.txt" | median)
+echo "load: $(uptime | sed 's/.*load average/load average/')"
+echo "start to the second frame (median of $runs): bare window ${bt} ms, Vostrane ${gt} ms"
+awk -v g="$gt" -v b="$bt" 'BEGIN { printf "start ratio: %.2f\n", g / b }'
+echo "peak memory (median of $runs): bare window $((bm / 1024)) MiB, Vostrane $((gm / 1024)) MiB"
+awk -v g="$gm" -v b="$bm" 'BEGIN { printf "memory ratio: %.2f\n", g / b }'

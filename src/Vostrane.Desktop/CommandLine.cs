@@ -11,6 +11,8 @@ internal sealed class CommandLine
           --data-dir DIR        keep the player's progress in DIR
                                 (default: $XDG_DATA_HOME/Vostrane or ~/.local/share/Vostrane)
           --frames N            quit cleanly after N drawn frames
+          --frame-bench         play a scripted run (moves on the largest board, every popup,
+                                idle), print the frame times and allocation, and quit
           --remote-config FILE  serve remote-configuration values from FILE, a JSON object
                                 (default: the file named in the settings, if any)
           --screenshot FILE     write the last drawn frame to FILE as a PNG when the game quits
@@ -22,6 +24,8 @@ internal sealed class CommandLine
     public string? DataDir { get; private set; }
 
     public int? Frames { get; private set; }
+
+    public bool FrameBench { get; private set; }
 
     public string? RemoteConfig { get; private set; }
 
@@ -54,6 +58,9 @@ internal sealed class CommandLine
                     break;
                 case "--frames":
                     result.Frames = PositiveInt(arg, Next());
+                    break;
+                case "--frame-bench":
+                    result.FrameBench = true;
                     break;
                 case "--remote-config":
                     result.RemoteConfig = Next();

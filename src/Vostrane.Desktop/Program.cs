@@ -41,6 +41,12 @@ catch (Exception e) when (e is Vostrane.Tables.TableLoadException or InvalidData
 {
     // Broken or missing game data: say which file and stop, rather than play a wrong game.
     Console.Error.WriteLine($"Vostrane cannot start: {e.Message}");
+    Console.Error.Flush();
+
+    // Leave at once. Closing a window whose GL context has only just been made can deadlock in
+    // the driver's teardown (it joins render threads that are still starting), and nothing has
+    // been played that would need saving.
+    Environment.Exit(1);
     return 1;
 }
 

@@ -30,10 +30,14 @@ internal sealed class VostraneGame : Game
     private int _framesDrawn;
     private long _drawTicks;
     private long _updateTicks;
+    private readonly FrameBench? _bench;
+    private long _benchTicks;
+    private long _benchBytes;
 
     public VostraneGame(CommandLine options)
     {
         _options = options;
+        _bench = options.FrameBench ? new FrameBench() : null;
         // Read and paint while the window opens.
         _data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
         _graphics = new GraphicsDeviceManager(this)
@@ -58,7 +62,7 @@ internal sealed class VostraneGame : Game
     {
         base.Initialize();
         var calendar = new SystemCalendar();
-        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath());
+        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
         GameData boot = _data.GetAwaiter().GetResult();
@@ -121,17 +125,21 @@ internal sealed class VostraneGame : Game
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
         }
 
+        _bench?.BeforeStep(scene);
+        _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadMouse(scene);
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        _bench?.Pause(ref _benchTicks, ref _benchBytes);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         Scene scene = _scene!;
+        _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_options.Screenshot != null)
         {
@@ -153,6 +161,18 @@ internal sealed class VostraneGame : Game
         base.Draw(gameTime);
         _drawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _framesDrawn++;
+        if (_bench != null)
+        {
+            _bench.Pause(ref _benchTicks, ref _benchBytes);
+            _bench.EndFrame(_benchTicks, _benchBytes);
+            _benchTicks = _benchBytes = 0;
+            if (_bench.Done)
+            {
+                _bench.Print(Console.Out, scene);
+                Exit();
+            }
+        }
+
         if (_framesDrawn == 1)
         {
             using var self = System.Diagnostics.Process.GetCurrentProcess();

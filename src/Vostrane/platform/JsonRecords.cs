@@ -22,13 +22,13 @@ public static class JsonRecords
 
     private static JsonSerializerOptions Create(bool indented)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(FieldsOnly);
+        // The stored records have generated contracts; any other type is read by reflection.
+        IJsonTypeInfoResolver resolver = JsonTypeInfoResolver.Combine(Profile.StoredRecordsJson.Default, new DefaultJsonTypeInfoResolver());
         return new JsonSerializerOptions
         {
             IncludeFields = true,
             WriteIndented = indented,
-            TypeInfoResolver = resolver,
+            TypeInfoResolver = resolver.WithAddedModifier(FieldsOnly),
         };
     }
 

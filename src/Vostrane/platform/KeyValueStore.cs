@@ -23,22 +23,27 @@ public sealed class KeyValueStore
         _log = log;
     }
 
-    /// <summary>A store kept in the data directory; an unreadable file is moved aside.</summary>
+    /// <summary>
+    /// A store kept in the data directory. A file that cannot be read (garbage, a directory in
+    /// its place, refused by the system, far too large) is moved aside and the store starts empty.
+    /// </summary>
     public KeyValueStore(DataDirectory directory, ILog log, ICalendar calendar)
     {
         _directory = directory;
         _log = log;
-        if (directory.Exists(FileName))
+        if (directory.IsTaken(FileName))
         {
             try
             {
                 Load(directory.ReadBytes(FileName));
             }
-            catch (Exception e) when (e is JsonException or InvalidDataException or FormatException or InvalidOperationException or OverflowException)
+            catch (Exception e) when (e is JsonException or InvalidDataException or FormatException or InvalidOperationException or OverflowException || DataDirectory.IsFileSystemFailure(e))
             {
                 _values.Clear();
-                string aside = directory.MoveAside(FileName, calendar.Now);
-                log.Error($"The store file could not be read ({e.Message}); it was moved to '{aside}' and the game starts with defaults.");
+                string? aside = directory.MoveAside(FileName, calendar.Now);
+                log.Error(aside != null
+                    ? $"The store file could not be read ({e.Message}); it was moved to '{aside}' and the game starts with defaults."
+                    : $"The store file could not be read ({e.Message}); the game starts with defaults.");
             }
         }
     }

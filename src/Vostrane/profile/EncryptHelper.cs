@@ -51,13 +51,15 @@ public static class EncryptHelper
     /// <summary>
     /// Reads a list file. A missing file is created from <paramref name="defaultList"/>; a stored
     /// list shorter than the default gets the default's tail, so items added later get their
-    /// default entries. A file that cannot be read is moved aside and replaced by the default.
+    /// default entries. A file that cannot be read (garbage, a directory in its place, refused by
+    /// the system, far too large) is moved aside and replaced by the default.
     /// </summary>
     public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar)
     {
-        if (!directory.Exists(path))
+        if (!directory.IsTaken(path))
         {
             SaveList(directory, path, defaultList);
+            return [.. defaultList];
         }
 
         List<T> list;
@@ -65,12 +67,18 @@ public static class EncryptHelper
         {
             list = JsonHelper.FromJson<T>(ReadScrambled(directory, path));
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or DecoderFallbackException or InvalidDataException || DataDirectory.IsFileSystemFailure(e))
         {
-            string aside = directory.MoveAside(path, calendar.Now);
+            string? aside = directory.MoveAside(path, calendar.Now);
+            if (aside == null)
+            {
+                log.Error($"The list file '{path}' could not be read ({e.Message}); the default list is used this run.");
+                return [.. defaultList];
+            }
+
             log.Error($"The list file '{path}' could not be read ({e.Message}); it was moved to '{aside}' and the default list was written in its place.");
             SaveList(directory, path, defaultList);
-            list = JsonHelper.FromJson<T>(ReadScrambled(directory, path));
+            return [.. defaultList];
         }
 
         if (list.Count < defaultList.Count)

@@ -1,7 +1,4 @@
-using System.Collections;
-using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
-using Vostrane.Platform;
 
 namespace Vostrane.Profile;
 
@@ -10,9 +7,6 @@ public sealed partial class GameManager
     // Backgrounds have theme ids below this, tube skins from it on; the item index is id % 100.
     private const int FirstTubeThemeId = 200;
     private const int ThemeIdsPerKind = 100;
-
-    // Immutable, so the countdown's every step can share it.
-    private static readonly WaitForSeconds OneSecond = Wait.Seconds(1f);
 
     /// <summary><paramref name="count"/> items locked, but the first in use.</summary>
     public List<ItemState> InitItemStates(int count)
@@ -30,53 +24,108 @@ public sealed partial class GameManager
     public List<int> InitVideoCount(int count) => new(new int[count]);
 
     /// <summary>
-    /// The first level gift of a profile that has none stored: the first theme not yet behind the
-    /// player's level; the themes already behind are marked as passed.
+    /// Sets item <paramref name="id"/> of <paramref name="type"/> to <paramref name="targetState"/> and
+    /// stores the list. Selecting moves the kind's selection there and frees the item used before.
+    /// An owned item stays owned when it is marked as a reached level gift.
     /// </summary>
-    public int GetIdThemeRewaredFirstLoad()
+    public void UpdateStateTheme(int id, ItemType type, ItemState targetState)
     {
-        if (Scene.Store.HasKey(Fixed.ID_THEME_REWARD))
+        List<ItemState> states = StatesOf(type);
+        if (targetState == ItemState.PassCondition && IsOwned(states[id]))
         {
-            return 0;
+            return;
         }
 
-        for (int i = 0; i < themeDatas.Count; i++)
+        if (targetState == ItemState.Selected)
         {
-            ThemeDatas.Data theme = themeDatas[i];
-            if (theme.levelUnlock >= level)
-            {
-                return i;
-            }
+            Select(id, type, states);
+        }
 
-            List<ItemState> states = theme.themeId < FirstTubeThemeId ? backgroundStates : tubeStates;
-            states[theme.themeId % ThemeIdsPerKind] = ItemState.PassCondition;
+        states[id] = targetState;
+        SaveStates(type);
+    }
+
+    /// <summary>One more video watched towards item <paramref name="id"/>; counts are never reset.</summary>
+    public void UpdateVideoCount(int id, ItemType type)
+    {
+        if (type == ItemType.Theme)
+        {
+            videoCountTheme[id]++;
+            VideoCountTheme = videoCountTheme;
+        }
+        else
+        {
+            videoCountTube[id]++;
+            VideoCountTube = videoCountTube;
+        }
+    }
+
+    /// <summary>Pays the kind's random-unlock price and raises it. The caller has checked the balance.</summary>
+    public void BuyItem(ItemType type)
+    {
+        if (type == ItemType.Theme)
+        {
+            Gold -= PriceBackground;
+            PriceBackground += Configs.valueInsPerTheme;
+        }
+        else
+        {
+            Gold -= PriceTube;
+            PriceTube += Configs.valueInsPerTube;
+        }
+    }
+
+    /// <summary>The stored states of the kind's items, in shop order.</summary>
+    public List<ItemState> StatesOf(ItemType type) => type == ItemType.Theme ? backgroundStates : tubeStates;
+
+    /// <summary>The videos watched towards each of the kind's items, in shop order.</summary>
+    public List<int> VideoCountsOf(ItemType type) => type == ItemType.Theme ? videoCountTheme : videoCountTube;
+
+    /// <summary>The index of the kind's item in use.</summary>
+    public int SelectedOf(ItemType type) => type == ItemType.Theme ? backgroundSeleced : tubeSelected;
+
+    private static bool IsOwned(ItemState state) => state is ItemState.Unlocked or ItemState.Selected;
+
+    private void Select(int id, ItemType type, List<ItemState> states)
+    {
+        if (type == ItemType.Theme)
+        {
+            BackgroundSelected = id;
+        }
+        else
+        {
+            TubeSelected = id;
+        }
+
+        // A choice made while a trial of the kind runs is what the trial gives back at its end.
+        if (isTrying && dataTrial.itemType == type)
+        {
+            currentIdSelected = id;
+        }
+
+        FreeSelected(states);
+    }
+
+    private static void FreeSelected(List<ItemState> states)
+    {
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (states[i] == ItemState.Selected)
+            {
+                states[i] = ItemState.Unlocked;
+            }
+        }
+    }
+
+    private void SaveStates(ItemType type)
+    {
+        if (type == ItemType.Theme)
+        {
             BackgroundStates = backgroundStates;
-            TubeStates = tubeStates;
         }
-
-        return themeDatas.Count - 1;
-    }
-
-    /// <summary>(Re)starts the online-reward countdown; a second comes off at once.</summary>
-    public void StartCoroutineOnline()
-    {
-        StopRoutine(onlineCt);
-        _isOnline = false;
-        onlineCt = StartRoutine(OnlineCountdown());
-    }
-
-    private IEnumerator OnlineCountdown()
-    {
-        while (true)
+        else
         {
-            TimeWaitOnline--;
-            if (!_isOnline && TimeWaitOnline < 0)
-            {
-                _isOnline = true;
-                yield break;
-            }
-
-            yield return OneSecond;
+            TubeStates = tubeStates;
         }
     }
 }

@@ -32,16 +32,18 @@ public sealed partial class GameManager
         else
         {
             LoadProfile(backgrounds, tubes);
+            RepairSelections();
         }
 
         // The default is worked out first every time; with the key present it changes nothing.
+        DropBadThemeReward();
         int firstGift = GetIdThemeRewaredFirstLoad();
         IdThemeReward = Scene.Store.GetInt(Fixed.ID_THEME_REWARD, firstGift);
-        videoCountTube = LoadList(Fixed.VIDEO_COUNT_TUBE, InitVideoCount(tubes));
-        videoCountTheme = LoadList(Fixed.VIDEO_COUNT_THEME, InitVideoCount(backgrounds));
-        BannerCount = Scene.Store.GetInt(Fixed.BANNER_COUNT, 0);
-        RvCount = Scene.Store.GetInt(Fixed.RV_COUNT, 0);
-        FsCount = Scene.Store.GetInt(Fixed.FS_COUNT, 0);
+        videoCountTube = LoadCounts(Fixed.VIDEO_COUNT_TUBE, tubes);
+        videoCountTheme = LoadCounts(Fixed.VIDEO_COUNT_THEME, backgrounds);
+        BannerCount = ReadCount(Fixed.BANNER_COUNT);
+        RvCount = ReadCount(Fixed.RV_COUNT);
+        FsCount = ReadCount(Fixed.FS_COUNT);
     }
 
     protected internal override void Awake()
@@ -81,6 +83,7 @@ public sealed partial class GameManager
 
     private void CreateProfile(int backgrounds, int tubes)
     {
+        _startingOver = true;
         StoreFlag(Fixed.IS_FIRST_PLAY, true);
         Level = 0;
         _levelState = LevelState.FirstLevels;
@@ -91,8 +94,9 @@ public sealed partial class GameManager
         ChallengeLevel = 0;
         BackgroundSelected = 0;
         TubeSelected = 0;
-        BackgroundStates = InitItemStates(backgrounds);
-        TubeStates = InitItemStates(tubes);
+        // Lists that outlived a lost store are kept; only missing ones are written from defaults.
+        backgroundStates = LoadStates(Fixed.BACKGROUND_STATE, InitItemStates(backgrounds));
+        tubeStates = LoadStates(Fixed.TUBE_STATE, InitItemStates(tubes));
         TimeWaitOnline = 0;
         PriceBackground = Configs.startValueBuyTheme;
         PriceTube = Configs.startValueBuyTube;
@@ -101,26 +105,27 @@ public sealed partial class GameManager
         RewardBonusPercent = 0;
         IdFirstLevel = 0;
         IsGiftRewarded = false;
-        VideoCountTheme = InitVideoCount(backgrounds);
-        VideoCountTube = InitVideoCount(tubes);
+        videoCountTheme = LoadCounts(Fixed.VIDEO_COUNT_THEME, backgrounds);
+        videoCountTube = LoadCounts(Fixed.VIDEO_COUNT_TUBE, tubes);
         Tracker?.SetProperty_CreatedTimestamp(CreationTimestamp());
+        _startingOver = false;
     }
 
     private void LoadProfile(int backgrounds, int tubes)
     {
         isRate = ReadFlag(Fixed.IS_RATE);
-        Level = Scene.Store.GetInt(Fixed.LEVEL, 0);
+        Level = ReadLevel(Fixed.LEVEL);
         IsOnSound = ReadFlag(Fixed.IS_ON_SOUND);
         IsOnVibrate = ReadFlag(Fixed.IS_ON_VIBRATE);
-        gold = Scene.Store.GetInt(Fixed.GOLD, 0);
-        challengeLevel = Scene.Store.GetInt(Fixed.CHALLENGE_LEVEL, 0);
+        gold = ReadCount(Fixed.GOLD);
+        challengeLevel = ReadLevel(Fixed.CHALLENGE_LEVEL);
         backgroundSeleced = Scene.Store.GetInt(Fixed.BACKGROUND_SELECTED, 0);
         tubeSelected = Scene.Store.GetInt(Fixed.TUBE_SELECTED, 0);
-        backgroundStates = LoadList(Fixed.BACKGROUND_STATE, InitItemStates(backgrounds));
-        tubeStates = LoadList(Fixed.TUBE_STATE, InitItemStates(tubes));
-        _timeWaitOnline = Scene.Store.GetInt(Fixed.TIME_WAIT_ONLINE, 0);
-        priceBackground = Scene.Store.GetInt(Fixed.PRICE_BACKGROUND, Configs.startValueBuyTheme);
-        priceTube = Scene.Store.GetInt(Fixed.PRICE_TUBE, Configs.startValueBuyTube);
+        backgroundStates = LoadStates(Fixed.BACKGROUND_STATE, InitItemStates(backgrounds));
+        tubeStates = LoadStates(Fixed.TUBE_STATE, InitItemStates(tubes));
+        _timeWaitOnline = ReadOnlineWait();
+        priceBackground = ReadCount(Fixed.PRICE_BACKGROUND, Configs.startValueBuyTheme);
+        priceTube = ReadCount(Fixed.PRICE_TUBE, Configs.startValueBuyTube);
         isChallengeUnlocked = ReadFlag(Fixed.IS_CHALLENGE_UNLOCKED);
         isClickOnChallenge = ReadFlag(Fixed.IS_CLICK_ON_CHALLENGE);
 
@@ -130,13 +135,10 @@ public sealed partial class GameManager
             IsChallengeUnlocked = true;
         }
 
-        rewardBonuspercent = Scene.Store.GetFloat(Fixed.REWARD_BONUS_PERCENT, 0f);
-        idFirstLevel = Scene.Store.GetInt(Fixed.ID_FIRST_LEVEL, 0);
+        rewardBonuspercent = ReadBonusPercent();
+        idFirstLevel = ReadChecked(Fixed.ID_FIRST_LEVEL, 0, 0, Math.Max(0, firstLevelsData.Length - 1));
         isGiftRewarded = ReadFlag(Fixed.IS_GIFT_REWARDED);
     }
-
-    private List<T> LoadList<T>(string name, List<T> defaultList) =>
-        EncryptHelper.LoadList(Scene.Data, name, defaultList, Scene.Log, Scene.Calendar);
 
     /// <summary>
     /// The current UTC reading to the second, taken as a local reading of the device's zone, in

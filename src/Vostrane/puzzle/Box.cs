@@ -50,6 +50,9 @@ public sealed partial class Box : Component
 
     public SpriteRenderer? lidSr;
 
+    /// <summary>The tinted inside behind the characters; a skin colours it too.</summary>
+    public SpriteRenderer? backSr;
+
     private bool isSelected;
     private bool isSuggesting;
     private Vector3 _templateScale = Vector3.One;
@@ -122,6 +125,11 @@ public sealed partial class Box : Component
         if (lidSr != null && skin.tubeLid != null)
         {
             lidSr.Sprite = skin.tubeLid;
+        }
+
+        if (backSr != null && skin.tubeBack != null)
+        {
+            backSr.Sprite = skin.tubeBack;
         }
     }
 

@@ -1,21 +1,80 @@
 using Vostrane.Platform;
+using Vostrane.Services;
 
 namespace Vostrane.Screens;
 
-/// <summary>The first loss of a challenge level; declining leads to the replay offer.</summary>
-public sealed class ChallengeContinue : IPopup
+/// <summary>
+/// The first loss of a challenge level: continue with new time for a video, or decline. The offer
+/// counts down by itself and then leads to the replay offer.
+/// </summary>
+public sealed partial class ChallengeContinue : IPopup
 {
+    public const string ContinueSource = "challenge_continue";
+
+    public Button? continueBtn;
+
     public Button? noBtn;
+
+    /// <summary>The seconds left to decide.</summary>
+    public Text? timeCountdown;
+
+    private readonly Action _finishVideo;
+    private readonly Action _videoClosedEarly;
+
+    public ChallengeContinue()
+    {
+        _finishVideo = FinishVideo;
+        _videoClosedEarly = () => videoOnScreen = false;
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        videoOnScreen = false;
+        Countdown();
+    }
 
     protected internal override void Start()
     {
+        if (continueBtn != null)
+        {
+            ButtonCallBack.AddListener(continueBtn, Continue);
+        }
+
         if (noBtn != null)
         {
-            ButtonCallBack.AddListener(noBtn, Decline);
+            ButtonCallBack.AddListener(noBtn, Close);
         }
     }
 
-    private static void Decline()
+    private void Continue()
+    {
+        AdsManager? ads = AdsManager.Instance;
+
+        // With no video ready nothing happens, and the countdown goes on.
+        if (ads == null || !ads.HaveAds())
+        {
+            return;
+        }
+
+        videoOnScreen = true;
+        ads.ShowAds(AdsPlacement.ADS_REVIVE, ContinueSource, _finishVideo, _videoClosedEarly);
+    }
+
+    private void FinishVideo()
+    {
+        videoOnScreen = false;
+        UI? ui = UI.Ins;
+        if (ui == null)
+        {
+            return;
+        }
+
+        ui.Popup.OnHide();
+        ui.GamePlay.Continue();
+    }
+
+    private static void Close()
     {
         UIPopup? popup = UI.Ins?.Popup;
         popup?.OnShow(popup.ChallengeRestart);

@@ -1,17 +1,40 @@
 using Vostrane.Platform;
+using Vostrane.Services;
 
 namespace Vostrane.Screens;
 
-/// <summary>A lost challenge level: plays it again.</summary>
+/// <summary>A lost challenge level: play it again, or leave to the menu with the mode kept.</summary>
 public sealed class ChallengeRestart : IPopup
 {
-    public Button? replayBtn;
+    public const string InterstitialLocation = "challenge_restart";
+
+    public Button? yesBtn;
+
+    public Button? noBtn;
 
     protected internal override void Start()
     {
-        if (replayBtn != null)
+        if (yesBtn != null)
         {
-            ButtonCallBack.AddListener(replayBtn, PopupFlow.Replay);
+            ButtonCallBack.AddListener(yesBtn, Replay);
         }
+
+        if (noBtn != null)
+        {
+            ButtonCallBack.AddListener(noBtn, ExitChallenge);
+        }
+    }
+
+    private static void Replay()
+    {
+        PopupFlow.Replay();
+        AdsManager.Instance?.ShowInterstitialAds(InterstitialLocation, true);
+    }
+
+    // The level keeps no time, so closing the menu later replays it.
+    private static void ExitChallenge()
+    {
+        UIPopup? popup = UI.Ins?.Popup;
+        popup?.OnShow(popup.Menu);
     }
 }

@@ -1,29 +1,95 @@
 using Vostrane.Platform;
-
 using Vostrane.Profile;
+using Vostrane.Services;
 
 namespace Vostrane.Screens;
 
-/// <summary>The board gift's reward after a won level; leads to the next level.</summary>
+/// <summary>The board gift's gold after a won level: three times over for a video, or once; then the next level.</summary>
 public sealed class GiftReward : IPopup
 {
-    public Button? closeBtn;
+    public Button? claimBtn;
+
+    public Button? nothankBtn;
+
+    public Text? valueClaimTxt;
+
+    public Text? valueBonusTxt;
+
+    public Text? goldValueTxt;
+
+    /// <summary>The gift's gold has been paid in this showing.</summary>
+    public bool isRewarded;
+
+    public int valueClaim;
 
     /// <summary>The gift is paid here once, so the next win goes to the plain level-complete popup.</summary>
     public override void OnShow()
     {
         base.OnShow();
-        if (GameManager.Instance is { } profile)
+        GameManager? profile = GameManager.Instance;
+        if (profile == null)
         {
-            profile.IsGiftRewarded = false;
+            return;
         }
+
+        profile.IsGiftRewarded = false;
+        isRewarded = false;
+        valueClaim = profile.Configs.valueGift;
+        RewardedCounter.ShowOn(goldValueTxt, profile.Gold);
+        SetText(valueClaimTxt, "+" + valueClaim);
+        SetText(valueBonusTxt, "+" + (3 * valueClaim));
     }
 
     protected internal override void Start()
     {
-        if (closeBtn != null)
+        if (claimBtn != null)
         {
-            ButtonCallBack.AddListener(closeBtn, PopupFlow.NextLevel);
+            ButtonCallBack.AddListener(claimBtn, Claim);
+        }
+
+        if (nothankBtn != null)
+        {
+            ButtonCallBack.AddListener(nothankBtn, NoThanks);
+        }
+    }
+
+    private void Claim()
+    {
+        if (isRewarded)
+        {
+            return;
+        }
+
+        AdsManager.Instance?.ShowAds(AdsPlacement.ADS_MAIN, AdsLocation.GIFT_GOLD_REWARDED, () => Pay(3 * valueClaim, valueBonusTxt));
+    }
+
+    private void NoThanks() => Pay(valueClaim, valueClaimTxt);
+
+    // A video can end after the other button has paid, so the flag is asked again here.
+    private void Pay(int gold, Text? source)
+    {
+        GameManager? profile = GameManager.Instance;
+        if (isRewarded || profile == null)
+        {
+            return;
+        }
+
+        isRewarded = true;
+        profile.Gold += gold;
+        if (source != null)
+        {
+            RewardedCounter.FlyTo(goldValueTxt, source.Transform);
+        }
+
+        RewardedCounter.CountOn(goldValueTxt, profile.Gold);
+        PopupFlow.NextLevel(this, RewardedCounter.Hold, null);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.Value = value;
         }
     }
 }

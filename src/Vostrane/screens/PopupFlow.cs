@@ -1,4 +1,5 @@
 using Vostrane.Core;
+using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
 using Vostrane.Services;
@@ -13,25 +14,34 @@ public static class PopupFlow
     /// otherwise the next level, and an interstitial when the pacing asked for one before the
     /// level number changed.
     /// </summary>
-    public static void LevelCompleteNext()
+    public static void LevelCompleteNext() => LevelCompleteNext(null, 0f, mayShowInterstitial: true);
+
+    /// <summary>
+    /// As <see cref="LevelCompleteNext()"/>, with the popup kept up for <paramref name="hold"/>
+    /// seconds first so that a payment is seen to land; the level number rises at once.
+    /// </summary>
+    public static void LevelCompleteNext(Component? owner, float hold, bool mayShowInterstitial)
     {
         UIPopup? popup = UI.Ins?.Popup;
         if (GameManager.Instance?.IsGiftRewarded == true && popup != null)
         {
-            popup.OnShow(popup.GiftReward);
+            After(owner, hold, () => popup.OnShow(popup.GiftReward));
             return;
         }
 
-        bool interstitial = AdsManager.Instance?.CheckShowInterPellux(0) == true;
-        NextLevel();
-        if (interstitial)
-        {
-            AdsManager.Instance?.ShowInterstitialAds("level_complete", true);
-        }
+        bool interstitial = mayShowInterstitial && AdsManager.Instance?.CheckShowInterPellux(0) == true;
+        NextLevel(owner, hold, interstitial ? ShowLevelCompleteInterstitial : null);
     }
 
     /// <summary>Raises the level of the current mode, loads it, closes the popup and reports the new stage.</summary>
-    public static void NextLevel()
+    public static void NextLevel() => NextLevel(null, 0f, null);
+
+    /// <summary>
+    /// Raises the level at once, so that a quit while a payment lands keeps both; the level is
+    /// built, the popup closed and the stage reported <paramref name="hold"/> seconds later, then
+    /// <paramref name="then"/> runs.
+    /// </summary>
+    public static void NextLevel(Component? owner, float hold, Action? then)
     {
         GameManager? profile = GameManager.Instance;
         if (profile == null)
@@ -41,6 +51,15 @@ public static class PopupFlow
         }
 
         profile.Level += 1;
+        After(owner, hold, () =>
+        {
+            EnterLevel(profile);
+            then?.Invoke();
+        });
+    }
+
+    private static void EnterLevel(GameManager profile)
+    {
         GameController.Ins?.LoadLevel();
         UI.Ins?.Popup.OnHide();
         YaltorSurvivalFirebaseTracking? events = BaseTracking.Instance?.firebase;
@@ -52,6 +71,20 @@ public static class PopupFlow
         {
             events?.EventStageStart(profile.Level + 1);
         }
+    }
+
+    private static void ShowLevelCompleteInterstitial() => AdsManager.Instance?.ShowInterstitialAds(AdsLocation.LEVEL_COMPLETE_INTER, true);
+
+    // The call is lost if the owner closes first, as every delayed call of a popup is.
+    private static void After(Component? owner, float seconds, Action step)
+    {
+        if (owner == null || seconds <= 0f)
+        {
+            step();
+            return;
+        }
+
+        owner.StartDelayMethod(seconds, step);
     }
 
     /// <summary>Closes the popup and plays the same level again.</summary>

@@ -22,6 +22,7 @@ public static class ShopArt
             TubeSkinArt art = BoardArt.TubeSkin(i);
             tube.tube = art.Body;
             tube.tubeLid = art.Lid;
+            tube.tubeBack = art.Back;
             tube.iconTube = art.Icon;
         }
     }

@@ -25,9 +25,12 @@ internal sealed class ProfileHost : IDisposable
     }
 
     /// <summary>The shipped tables with another shop.</summary>
-    public static GameTables WithShop(GameTables shipped, Vostrane.Screens.ShopData shop) => new()
+    public static GameTables WithShop(GameTables shipped, Vostrane.Screens.ShopData shop) => With(shipped, shipped.Configs, shop);
+
+    /// <summary>The shipped tables with other configs (and their theme table) and shop.</summary>
+    public static GameTables With(GameTables shipped, Configs configs, Vostrane.Screens.ShopData shop) => new()
     {
-        Configs = shipped.Configs,
+        Configs = configs,
         RewardDatas = shipped.RewardDatas,
         CharactersData = shipped.CharactersData,
         FirstLevels = shipped.FirstLevels,

@@ -24,9 +24,10 @@ internal sealed class BoardHost : IDisposable
     {
     }
 
-    private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null, int width = 540, int height = 960)
+    private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null, int width = 540, int height = 960, Func<GameTables, GameTables>? change = null)
     {
         GameTables tables = rows.Length == 0 ? Shipped.Value : WithFirstLevels(Shipped.Value, rows);
+        tables = change?.Invoke(tables) ?? tables;
         Host = new HeadlessHost(new HeadlessOptions
         {
             Width = width,
@@ -53,6 +54,9 @@ internal sealed class BoardHost : IDisposable
 
     /// <summary>A player who has played before and stands at <paramref name="level"/> when the scene starts.</summary>
     public static BoardHost Returning(int level, params FirstLevelsData[] rows) => new(level, rows);
+
+    /// <summary>A new player, with tables that <paramref name="change"/> makes from those of the rows.</summary>
+    public static BoardHost WithTables(Func<GameTables, GameTables> change, params FirstLevelsData[] rows) => new(null, rows, change: change);
 
     /// <summary>The board dressed in the painted board art, as the game runs.</summary>
     public static BoardHost WithArt(params FirstLevelsData[] rows) => new(null, rows, BoardArtLook.Create());

@@ -115,7 +115,7 @@ public class ChallengeClockTests
         Assert.Same(popup.ChallengeRestart, popup.CurrentPopup);
         Assert.Equal(2, game.Played("lose"));
 
-        game.Host.Press(popup.ChallengeRestart.replayBtn!);
+        game.Host.Press(popup.ChallengeRestart.yesBtn!);
         Assert.Equal("00:50", Clock(game));
         Assert.False(screen.IsContinueShowed);
     }

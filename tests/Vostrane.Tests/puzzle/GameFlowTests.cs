@@ -43,6 +43,7 @@ public class GameFlowTests
         game.Host.Step();
         game.Host.Press(game.Ui.Popup.LevelComplete.nextBtn!);
         Assert.Equal(1, game.Profile.Level);
+        game.Host.StepSeconds(Vostrane.Screens.RewardedCounter.Hold + 0.1f);
         Assert.Equal(GameState.Playing, game.State);
         Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
         Assert.Equal("Level 2", game.Ui.GamePlay.level!.Value);

@@ -50,16 +50,20 @@ public class NextLevelTests
         WinToPopup(game, popup.LevelComplete);
 
         game.Host.Press(popup.LevelComplete.nextBtn!);
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
         Assert.Same(popup.GiftReward, popup.CurrentPopup);
         Assert.Equal(3, game.Profile.Level);
         Assert.False(game.Profile.IsGiftRewarded);
 
-        game.Host.Press(popup.GiftReward.closeBtn!);
+        game.Host.Press(popup.GiftReward.nothankBtn!);
         Assert.Equal(4, game.Profile.Level);
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
 
         // The next win goes to the plain popup again.
         WinToPopup(game, popup.LevelComplete);
         game.Host.Press(popup.LevelComplete.nextBtn!);
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
         Assert.Equal(5, game.Profile.Level);
+        Assert.False(popup.GameObject.ActiveSelf);
     }
 }

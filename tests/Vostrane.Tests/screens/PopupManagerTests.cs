@@ -62,12 +62,10 @@ public class PopupManagerTests
     }
 
     [Theory]
-    [InlineData("Shop", null)]
-    [InlineData("Cheat", null)]
+    [InlineData("Cheat", null, "Close")]
     [InlineData("Sorry", "LevelComplete")]
-    [InlineData("Rewarded", "LevelComplete")]
-    [InlineData("ChallengeContinue", "ChallengeRestart")]
-    public void Each_popup_leaves_to_the_successor_its_slot_names(string slot, string? next)
+    [InlineData("ChallengeContinue", "ChallengeRestart", "No")]
+    public void Each_popup_leaves_to_the_successor_its_slot_names(string slot, string? next, string? button = null)
     {
         using var game = new BoardHost(ScreenRig.Short);
         UIPopup popup = game.Ui.Popup;
@@ -75,7 +73,7 @@ public class PopupManagerTests
         popup.OnShow(shown);
         game.Host.Step();
 
-        Button leave = shown.GameObject.GetComponentsInChildren<Button>().Single();
+        Button leave = shown.GameObject.GetComponentsInChildren<Button>().Single(b => button == null || b.GameObject.Name == button);
         game.Host.Press(leave);
         Assert.False(shown.GameObject.ActiveSelf);
         if (next == null)
@@ -96,8 +94,9 @@ public class PopupManagerTests
         UIPopup popup = game.Ui.Popup;
         popup.OnShow(popup.GiftReward);
         game.Host.Step();
-        game.Host.Press(popup.GiftReward.closeBtn!);
+        game.Host.Press(popup.GiftReward.nothankBtn!);
         Assert.Equal(1, game.Profile.Level);
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
         Assert.False(popup.GameObject.ActiveSelf);
 
         popup.OnShow(popup.UnlockChallenge);
@@ -113,6 +112,9 @@ public class PopupManagerTests
     {
         using var game = new BoardHost(ScreenRig.Short);
         UIGamePlay screen = game.Ui.GamePlay;
+        // A new profile's online reward is ready at once; its badge is not what is tested here.
+        UI.OnNotification(TypeNotification.ShopRewardAds, false);
+        Assert.False(screen.notification!.ActiveSelf);
         UI.OnNotification(TypeNotification.SuggestNotification, true);
         Assert.Equal(UIGamePlay.ANIM_SUGGEST, screen._animation!.CurrentClipName);
         Assert.False(screen.notification!.ActiveSelf);

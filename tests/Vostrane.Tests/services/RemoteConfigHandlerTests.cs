@@ -66,7 +66,7 @@ public class RemoteConfigHandlerTests
     [InlineData(RemoteFetchOutcome.Failed, "Fetch encountered an error.", "Fetch failed for unknown reason")]
     [InlineData(RemoteFetchOutcome.Throttled, "Fetch encountered an error.", "Fetch throttled until 2026-06-01T11:30:00.0000000Z")]
     [InlineData(RemoteFetchOutcome.Pending, "Fetch completed successfully!", "Latest Fetch call still pending.")]
-    public void A_fetch_that_brings_no_values_is_logged_and_leaves_everything_as_it_was(RemoteFetchOutcome outcome, string first, string? second)
+    public void A_fetch_that_brings_no_values_is_logged_and_leaves_the_build_values_in_force(RemoteFetchOutcome outcome, string first, string? second)
     {
         using ServicesGame game = Start(new() { ["time_delay_show_inter"] = "10" }, returning: true, second ?? first, g =>
             g.Remote.ScriptFetch(outcome, new DateTime(2026, 6, 1, 11, 30, 0, DateTimeKind.Utc)));
@@ -75,8 +75,8 @@ public class RemoteConfigHandlerTests
         Assert.Equal(expected, game.Host.Log.Lines.Where(l => l.Contains("Fetch", StringComparison.Ordinal)));
         Assert.Equal(0, game.Remote.Activations);
         Assert.Equal(1, game.Profile.IdFirstLevel);
-        Assert.Equal(35f, game.Manager.timeShowAds);
-        Assert.Equal(default, game.Manager.ShowInterData);
+        Assert.Equal(25f, game.Manager.timeShowAds);
+        Assert.Equal(new ShowInterData(1, 1, 2), game.Manager.ShowInterData);
         Assert.Equal("25", RemoteConfigHandler.GetData(RemoteConfigKeys.TIME_DELAY_SHOW_INTER));
     }
 
@@ -90,18 +90,29 @@ public class RemoteConfigHandlerTests
         Assert.Empty(game.Remote.RegisteredDefaults);
         Assert.Empty(game.Remote.Fetches);
         Assert.Equal("", RemoteConfigHandler.GetData(RemoteConfigKeys.RATE_PREPOPUP));
+        Assert.Equal((25f, new ShowInterData(1, 1, 2)), (game.Manager.timeShowAds, game.Manager.ShowInterData));
     }
 
     [Theory]
-    [InlineData("abc", "10", Rule035, FifthVideo, 1, 35f, "0,0,0", 0, "'id_first_levels' = 'abc' is not a whole number")]
+    [InlineData("abc", "10", Rule035, FifthVideo, 1, 25f, "1,1,2", 0, "'id_first_levels' = 'abc' is not a whole number")]
     [InlineData("2", "10", Rule035, FifthVideo, 1, 10f, "0,3,5", 1, "'id_first_levels' = 2 names no first-levels table")]
     [InlineData("-1", "10", Rule035, FifthVideo, 1, 10f, "0,3,5", 1, "'id_first_levels' = -1 names no first-levels table")]
-    [InlineData("0", "soon", Rule035, FifthVideo, 0, 35f, "0,0,0", 0, "'time_delay_show_inter' = 'soon' is not a number")]
-    [InlineData("0", "NaN", Rule035, FifthVideo, 0, 35f, "0,0,0", 0, "'time_delay_show_inter' = 'NaN' is not a number")]
-    [InlineData("0", "10", "{\"position\":1,", FifthVideo, 0, 10f, "0,0,0", 0, "'show_inter_game_end' = '{\"position\":1,' is not a pacing rule")]
-    [InlineData("0", "10", "{\"position\":\"1\"}", FifthVideo, 0, 10f, "0,0,0", 0, "is not a pacing rule")]
+    [InlineData("0", "soon", Rule035, FifthVideo, 0, 25f, "1,1,2", 0, "'time_delay_show_inter' = 'soon' is not a number")]
+    [InlineData("0", "NaN", Rule035, FifthVideo, 0, 25f, "1,1,2", 0, "'time_delay_show_inter' = 'NaN' is not a number")]
+    [InlineData("0", "-5", Rule035, FifthVideo, 0, 25f, "1,1,2", 0, "'time_delay_show_inter' = '-5' is outside 0 to 3600 seconds")]
+    [InlineData("0", "1e30", Rule035, FifthVideo, 0, 25f, "1,1,2", 0, "'time_delay_show_inter' = '1e30' is outside 0 to 3600 seconds")]
+    [InlineData("0", "10", "{\"position\":1,", FifthVideo, 0, 10f, "1,1,2", 0, "'show_inter_game_end' = '{\"position\":1,' is not a pacing rule")]
+    [InlineData("0", "10", "{\"position\":\"1\"}", FifthVideo, 0, 10f, "1,1,2", 0, "is not a pacing rule")]
+    [InlineData("0", "10", "{}", FifthVideo, 0, 10f, "1,1,2", 0, "'show_inter_game_end' = '{}' is not a pacing rule")]
+    [InlineData("0", "10", "{\"position\":{\"at\":1},\"frequency\":1,\"first_show_level\":2}", FifthVideo, 0, 10f, "1,1,2", 0, "is not a pacing rule")]
+    [InlineData("0", "10", "[1,1,2]", FifthVideo, 0, 10f, "1,1,2", 0, "is not a pacing rule: not a JSON object")]
+    [InlineData("0", "10", "{\"position\":1,\"frequency\":-1,\"first_show_level\":2}", FifthVideo, 0, 10f, "1,1,2", 0, "frequency -1 is below 0")]
+    [InlineData("0", "10", "{\"position\":2,\"frequency\":1,\"first_show_level\":2}", FifthVideo, 0, 10f, "1,1,2", 0, "position 2 is neither 0 nor 1")]
+    [InlineData("0", "10", "{\"position\":1,\"frequency\":1,\"first_show_level\":-3}", FifthVideo, 0, 10f, "1,1,2", 0, "first_show_level -3 is below 1")]
     [InlineData("0", "10", Rule035, "{\"eventName\":\"rv_show\"}", 0, 10f, "0,3,5", 0, "'AppsflyerAnalyticEvent' is not a list of rules")]
-    public void An_unreadable_value_stops_the_values_after_it_and_the_game_goes_on(
+    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"many\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 compares with 'many', not a whole number")]
+    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\">=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 compares with '>=', not >, < or =")]
+    public void A_value_outside_its_range_is_refused_and_the_build_values_stay_after_it(
         string id, string delay, string rule, string rules, int idAfter, float delayAfter, string ruleAfter, int rulesAfter, string logged)
     {
         using ServicesGame game = Start(new()
@@ -118,6 +129,33 @@ public class RemoteConfigHandlerTests
         ShowInterData after = game.Manager.ShowInterData;
         Assert.Equal(ruleAfter, $"{after.position},{after.frequency},{after.first_show_level}");
         Assert.Equal(rulesAfter, game.Tracker.AppsflyerListTrack.Count);
+    }
+
+    [Theory]
+    [InlineData("a list", "[1, 2]")]
+    [InlineData("garbage", "{\"time_delay_show_inter\": ")]
+    [InlineData("a directory", null)]
+    public void A_server_file_that_is_refused_or_unreadable_leaves_the_build_values(string why, string? content)
+    {
+        _ = why;
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "remote.json");
+        if (content == null)
+        {
+            Directory.CreateDirectory(file);
+        }
+        else
+        {
+            File.WriteAllText(file, content);
+        }
+
+        var log = new MemoryLog();
+        var remote = new DesktopRemoteConfig(file, new FixedCalendar(new DateTime(2026, 6, 1)), log);
+        using var game = new ServicesGame(beforeStart: g => g.Game.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1), remoteConfig: remote);
+        Assert.True(game.WaitFor(() => game.Host.Log.Contains("Fetch failed for unknown reason")), "the fetch did not fail");
+
+        Assert.True(log.Contains("could not be read"));
+        Assert.Equal((25f, new ShowInterData(1, 1, 2)), (game.Manager.timeShowAds, game.Manager.ShowInterData));
     }
 
     /// <summary>

@@ -14,11 +14,12 @@ internal sealed class ServicesGame : IDisposable
     private readonly TempFolder _data = new();
     private int _mark;
 
-    public ServicesGame(bool remoteValues = false, Action<ServicesGame>? beforeStart = null, IAdNetwork? network = null)
+    /// <param name="remoteConfig">Another remote configuration in place of the scripted <see cref="Remote"/>.</param>
+    public ServicesGame(bool remoteValues = false, Action<ServicesGame>? beforeStart = null, IAdNetwork? network = null, IRemoteConfig? remoteConfig = null)
     {
         Network = network ?? new ScriptedAdNetwork();
         Remote.AutoCheckResult = remoteValues ? DependencyStatus.Available : null;
-        PlatformServices services = PlatformServices.Scripted() with { Ads = Network, Analytics = Analytics, RemoteConfig = Remote, Review = Review };
+        PlatformServices services = PlatformServices.Scripted() with { Ads = Network, Analytics = Analytics, RemoteConfig = remoteConfig ?? Remote, Review = Review };
         Game = new ProfileHost(_data.Path, services: services);
         beforeStart?.Invoke(this);
         Profile = Game.Start();

@@ -76,6 +76,11 @@ public class TableLoaderTests
         { "themes.csv", 13, "10,Theme,0,5,4000,Aurora,theme_aurora", "themes.csv, row 13, field item_type" },
         { "themes.csv", 3, "1,Bubble,5,3,2000,Sunset,theme_sunset", "themes.csv, row 3, field item_type" },
         { "rewards.csv", 3, "-1,Tube", "rewards.csv, row 3, field rate" },
+        { "rewards.csv", 2, "50,Coin", "rewards.csv, row 2, field value" },
+        { "rewards.csv", 3, "25,Tube,100", "rewards.csv, row 3, field value" },
+        { "rewards.csv", 4, "25,Theme,300~300", "rewards.csv, row 4, field value" },
+        { "rewards.csv", 2, "50,Coin,-5~10", "rewards.csv, row 2, field value" },
+        { "coin_rewards.csv", 3, "10,0", "coin_rewards.csv, row 3, field coin" },
         { "configs.csv", 3, "goldShopReward,plenty", "configs.csv, row 3, field goldShopReward" },
         { "first_levels_0.csv", 2, "0,2,3,0~0,0~0", "first_levels_0.csv, row 2, field box1" },
         { "first_levels_0.csv", 4, "1,3,4,1~2~0~2,0~1~1~1", "first_levels_0.csv, row 4, field box1" },
@@ -92,8 +97,27 @@ public class TableLoaderTests
         { "challenge_random_levels.csv", 3, "0,4,3,4,60", "challenge_random_levels.csv, row 3, field total_box" },
     };
 
+    /// <summary>Counts, times and amounts that read as numbers but that the game cannot count, divide or pay by.</summary>
+    public static TheoryData<string, int, string, string> ImpossibleValues => new()
+    {
+        { "first_levels_0.csv", 4, "1,-3,-2,1~2~0~2", "first_levels_0.csv, row 4, field fill_box" },
+        { "first_levels_0.csv", 4, "1,0,2,,", "first_levels_0.csv, row 4, field fill_box" },
+        { "first_levels_0.csv", 4, "1,3,17,1~2~0~2,0~1~1~1,2~0~2~0", "first_levels_0.csv, row 4, field total_box" },
+        { "challenge_first_levels.csv", 2, "1,-2,-1,50,7~8~8~7,7~8~7~8", "challenge_first_levels.csv, row 2, field fill_box" },
+        { "challenge_first_levels.csv", 2, "1,2,3,0,7~8~8~7,7~8~7~8", "challenge_first_levels.csv, row 2, field time_valid" },
+        { "random_levels.csv", 3, "2,15,17,15", "random_levels.csv, row 3, field total_box" },
+        { "challenge_random_levels.csv", 2, "2,7,9,7,-5", "challenge_random_levels.csv, row 2, field time_valid" },
+        { "configs.csv", 2, "levelUnLockChallengeMode,0", "configs.csv, row 2, field levelUnLockChallengeMode" },
+        { "configs.csv", 4, "startValueBuyTube,-1800", "configs.csv, row 4, field startValueBuyTube" },
+        { "configs.csv", 8, "bonusTimeRewardAds,0", "configs.csv, row 8, field bonusTimeRewardAds" },
+        { "configs.csv", 10, "goldRewards,100~-150", "configs.csv, row 10, field goldRewards" },
+        { "themes.csv", 3, "1,Theme,5,-3,2000,Sunset,theme_sunset", "themes.csv, row 3, field number_video" },
+        { "themes.csv", 3, "1,Theme,5,3,-2000,Sunset,theme_sunset", "themes.csv, row 3, field price" },
+    };
+
     [Theory]
     [MemberData(nameof(BrokenRows))]
+    [MemberData(nameof(ImpossibleValues))]
     public void RefusesARowTheGameCannotRunOn(string sheet, int line, string text, string place)
     {
         using var content = CopyOfContent();

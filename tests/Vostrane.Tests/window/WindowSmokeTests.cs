@@ -32,7 +32,7 @@ public class WindowSmokeTests
         bool next = false;
         for (int attempt = 0; attempt < 12 && !next; attempt++)
         {
-            Click(game, window, 270, 570);
+            Click(game, window, 270, 740);
             next = File.Exists(storeFile) && File.ReadAllText(storeFile).Contains("\"Level\": 1", StringComparison.Ordinal);
         }
 

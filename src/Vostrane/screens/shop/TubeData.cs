@@ -9,6 +9,9 @@ public sealed class TubeData
     public Sprite? tubeLid;
     public Sprite? tube;
 
+    /// <summary>The tinted inside, drawn behind the characters.</summary>
+    public Sprite? tubeBack;
+
     /// <summary>Shown in reward panels.</summary>
     public Sprite? iconTube;
 

@@ -7,9 +7,16 @@ namespace Vostrane.Services;
 
 public sealed partial class RemoteConfigHandler
 {
+    /// <summary>Seconds between interstitials that the build has, where no server value is applied.</summary>
+    public const float InBuildDelay = 25f;
+
+    /// <summary>The longest interstitial gap accepted from a server: an hour.</summary>
+    public const float MaxDelay = 3600f;
+
     /// <summary>
     /// Logs the values and applies the pacing rule and the attribution rules. A pacing rule that
-    /// cannot be read stops here; a rule list that is empty or not a list adds no rules.
+    /// cannot be read or lies outside its range stops here; a rule list that is empty or not a
+    /// list adds no rules, and a rule the sender could not evaluate is left out.
     /// </summary>
     public static void DisplayData()
     {
@@ -26,14 +33,9 @@ public sealed partial class RemoteConfigHandler
         log.Info("game_end: " + game_end);
         log.Info("appsflyer_analytic: " + appsflyer);
 
-        ShowInterData rule;
-        try
+        if (ReadPacingRule(game_end, out ShowInterData rule) is string why)
         {
-            rule = JsonRecords.FromJson<ShowInterData>(game_end);
-        }
-        catch (JsonException e)
-        {
-            Refused(log, RemoteConfigKeys.SHOW_INTER_GAME_END, "is not a pacing rule: " + e.Message);
+            Refused(log, RemoteConfigKeys.SHOW_INTER_GAME_END, why);
             return;
         }
 
@@ -59,20 +61,43 @@ public sealed partial class RemoteConfigHandler
         }
 
         List<AppsflyerAnalyticData>? track = BaseTracking.Instance?.firebase?.AppsflyerListTrack;
-        foreach (AppsflyerAnalyticData? added in rules)
+        for (int i = 0; i < rules.Count; i++)
         {
             // A null in the list is no rule at all.
-            if (added != null)
+            if (rules[i] is not AppsflyerAnalyticData added)
             {
-                track?.Add(added);
+                continue;
             }
+
+            if (RuleProblem(added) is string problem)
+            {
+                log.Warning($"Remote value '{RemoteConfigKeys.APPSFLYER_ANALYTIC}' rule {i} {problem}; it is left out.");
+                continue;
+            }
+
+            track?.Add(added);
         }
     }
 
-    /// <summary>Writes the activated values into their users, in order; an unreadable one stops the rest.</summary>
+    /// <summary>
+    /// Puts the values that live only for the run back to the build's own: what stays in force
+    /// when the server's values are refused, cannot be fetched or never come.
+    /// </summary>
+    public static void ApplyBuildValues()
+    {
+        AdsManager? ads = AdsManager.Instance;
+        if (ads != null)
+        {
+            ads.timeShowAds = InBuildDelay;
+            ads.ShowInterData = ShowInterData.InBuild;
+        }
+    }
+
+    /// <summary>Writes the activated values into their users, in order; a refused one stops the rest.</summary>
     private static void ApplyValues(Scene scene)
     {
         ILog log = scene.Log;
+        ApplyBuildValues();
         string idText = GetData(RemoteConfigKeys.ID_LEVEL_KEY);
         if (!int.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
         {
@@ -101,6 +126,12 @@ public sealed partial class RemoteConfigHandler
             return;
         }
 
+        if (delay is < 0f or > MaxDelay)
+        {
+            Refused(log, RemoteConfigKeys.TIME_DELAY_SHOW_INTER, $"is outside 0 to {MaxDelay} seconds");
+            return;
+        }
+
         AdsManager? ads = AdsManager.Instance;
         if (ads != null)
         {
@@ -108,6 +139,74 @@ public sealed partial class RemoteConfigHandler
         }
 
         DisplayData();
+    }
+
+    /// <summary>
+    /// The pacing rule of a server value, or why it is refused: it must be an object with all
+    /// three fields as whole numbers, a position of 0 or 1, a frequency not below 0 and a first
+    /// level of at least 1 (levels are counted from 1 there).
+    /// </summary>
+    private static string? ReadPacingRule(string json, out ShowInterData rule)
+    {
+        rule = default;
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            return "is not a pacing rule: " + e.Message;
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return "is not a pacing rule: not a JSON object";
+            }
+
+            if (!Field(doc.RootElement, nameof(ShowInterData.position), out rule.position)
+                || !Field(doc.RootElement, nameof(ShowInterData.frequency), out rule.frequency)
+                || !Field(doc.RootElement, nameof(ShowInterData.first_show_level), out rule.first_show_level))
+            {
+                return "is not a pacing rule: position, frequency and first_show_level must all be whole numbers";
+            }
+        }
+
+        if (rule.position is not (0 or 1))
+        {
+            return $"is outside the pacing range: position {rule.position} is neither 0 nor 1";
+        }
+
+        if (rule.frequency < 0)
+        {
+            return $"is outside the pacing range: frequency {rule.frequency} is below 0";
+        }
+
+        return rule.first_show_level < 1 ? $"is outside the pacing range: first_show_level {rule.first_show_level} is below 1" : null;
+    }
+
+    private static bool Field(JsonElement obj, string name, out int value)
+    {
+        value = 0;
+        return obj.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+    }
+
+    // The sender compares a whole number with one of three operators; anything else would fail in play.
+    private static string? RuleProblem(AppsflyerAnalyticData rule)
+    {
+        if (string.IsNullOrEmpty(rule.eventName) || string.IsNullOrEmpty(rule.paramName) || string.IsNullOrEmpty(rule.appsflyerEventName))
+        {
+            return "lacks an event, parameter or attribution event name";
+        }
+
+        if (rule.comparisonMethod is not (">" or "<" or "="))
+        {
+            return $"compares with '{rule.comparisonMethod}', not >, < or =";
+        }
+
+        return int.TryParse(rule.paramValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : $"compares with '{rule.paramValue}', not a whole number";
     }
 
     private static void Refused(ILog log, string key, string why) =>

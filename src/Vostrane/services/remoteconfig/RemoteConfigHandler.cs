@@ -33,6 +33,7 @@ public sealed partial class RemoteConfigHandler : Singleton<RemoteConfigHandler>
             if (status != DependencyStatus.Available)
             {
                 scene.Log.Error("Could not resolve all remote configuration dependencies: " + status);
+                ApplyBuildValues();
                 return;
             }
 
@@ -54,7 +55,7 @@ public sealed partial class RemoteConfigHandler : Singleton<RemoteConfigHandler>
         var defaults = new List<KeyValuePair<string, object>>
         {
             new(RemoteConfigKeys.ID_LEVEL_KEY, 0),
-            new(RemoteConfigKeys.TIME_DELAY_SHOW_INTER, 25),
+            new(RemoteConfigKeys.TIME_DELAY_SHOW_INTER, (int)InBuildDelay),
             new(RemoteConfigKeys.SHOW_INTER_GAME_END, JsonRecords.ToJson(ShowInterData.InBuild)),
             new(RemoteConfigKeys.RATE_PREPOPUP, 0),
         };
@@ -98,6 +99,11 @@ public sealed partial class RemoteConfigHandler : Singleton<RemoteConfigHandler>
 
         IRemoteConfig remote = scene.Services.RemoteConfig;
         RemoteFetchInfo info = remote.Info;
+        if (info.LastFetchStatus != RemoteFetchStatus.Success)
+        {
+            ApplyBuildValues();
+        }
+
         switch (info.LastFetchStatus)
         {
             case RemoteFetchStatus.Success:

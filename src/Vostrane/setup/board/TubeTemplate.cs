@@ -18,10 +18,7 @@ public static class TubeTemplate
         touch.Size = new Vector2(BoardGeometry.TubeWidth, BoardGeometry.TubeHeight);
         touch.Order = BoardGeometry.TubeBodyOrder;
 
-        if (look.TubeBack != null)
-        {
-            Sprite(root, "Back", look.TubeBack, BoardGeometry.TubeBackOrder, Vector3.Zero);
-        }
+        SpriteRenderer? back = look.TubeBack == null ? null : Sprite(root, "Back", look.TubeBack, BoardGeometry.TubeBackOrder, Vector3.Zero);
 
         SpriteRenderer lid = Sprite(root, BoardGeometry.LidChild, look.TubeLid, BoardGeometry.LidOrder, BoardGeometry.LidRest);
         Sprite(root, BoardGeometry.WarningChild, look.TubeWarning, BoardGeometry.WarningOrder, Vector3.Zero);
@@ -49,6 +46,7 @@ public static class TubeTemplate
         box.hand = hand;
         box.boxSr = body;
         box.lidSr = lid;
+        box.backSr = back;
         box._animation = warning;
         box._boxAnimation = lidPlayer;
         root.AddComponent<TubeLidLanding>().box = box;

@@ -38,6 +38,9 @@ public static class ManagerTemplates
             manager.ChallengeRandomLevels = tables.ChallengeRandomLevels;
         }));
         RegisterAds(scene, settings);
+
+        // The reward popup's prize table, for the scene's popups to take when they are built.
+        scene.Instances.Set(tables.RewardDatas);
         AddNotifications(scene, ReminderTexts.All);
     }
 

@@ -56,6 +56,7 @@ internal static class GamePlayLayout
 
         Image plate = Picture(screen, "LevelPlate", ScreenSprites.Plate, Top, new Vector2(0, BarY), new Vector2(400, 118), sliced: true);
         gamePlay.level = Label(plate.GameObject, "Level", "Level 1", Centre, new Vector2(0, 6), new Vector2(360, 90), 70, ScreenPalette.TextInk);
+        CheatLayout.AttachButton(plate);
     }
 
     private static void Clock(GameObject screen, UIGamePlay gamePlay)

@@ -1,3 +1,4 @@
+using Korvel.CsvTools.Tutorials;
 using Vostrane.Platform;
 using Vostrane.Screens;
 using static Vostrane.Setup.UiParts;
@@ -18,30 +19,22 @@ internal static class PopupLayout
         dim.Color = ScreenPalette.Backdrop;
         var popup = layer.AddComponent<UIPopup>();
 
-        popup.Shop = PopupFrame.Build<Shop>(layer, "Shop", "Shop", "Tube skins and backgrounds", out GameObject shop);
-        popup.Shop.closeBtn = PopupFrame.Close(shop);
+        popup.Shop = ShopLayout.Build(layer);
         popup.Menu = MenuLayout.Build(layer);
 
-        popup.LevelComplete = PopupFrame.Build<LevelComplete>(layer, "LevelComplete", "Level complete!", "Every tube is sorted", out GameObject complete);
-        popup.LevelComplete.nextBtn = PopupFrame.Action(complete, "Next");
+        popup.LevelComplete = LevelCompleteLayout.Build(layer);
         popup.Rate = RateLayout.Build(layer);
         popup.Sorry = PopupFrame.Build<Sorry>(layer, "Sorry", "Thank you!", "We keep making it better", out GameObject sorry);
         popup.Sorry.closeBtn = PopupFrame.Action(sorry, "OK");
         popup.UnlockChallenge = PopupFrame.Build<UnlockChallenge>(layer, "UnlockChallenge", "New mode!", "Challenge levels race the clock", out _);
 
-        popup.ChallengeContinue = PopupFrame.Build<ChallengeContinue>(layer, "ChallengeContinue", "Time is up!", "The clock ran out on this board", out GameObject timeUp);
-        popup.ChallengeContinue.noBtn = PopupFrame.Action(timeUp, "No thanks");
-        popup.ChallengeRestart = PopupFrame.Build<ChallengeRestart>(layer, "ChallengeRestart", "Try again?", "Give this board another go", out GameObject again);
-        popup.ChallengeRestart.replayBtn = PopupFrame.Action(again, "Replay");
+        popup.ChallengeContinue = ChallengeLayout.BuildContinue(layer);
+        popup.ChallengeRestart = ChallengeLayout.BuildRestart(layer);
 
-        popup.Rewarded = PopupFrame.Build<Rewarded>(layer, "Rewarded", "Reward!", "Your reward is in", out GameObject rewarded);
-        popup.Rewarded.closeBtn = PopupFrame.Action(rewarded, "Collect");
-        popup.Cheat = PopupFrame.Build<Cheat>(layer, "Cheat", "Cheats", "For testing only", out GameObject cheat);
-        popup.Cheat.closeBtn = PopupFrame.Close(cheat);
-        popup.GiftReward = PopupFrame.Build<GiftReward>(layer, "GiftReward", "A gift!", "A present for a sharp sorter", out GameObject gift);
-        popup.GiftReward.closeBtn = PopupFrame.Action(gift, "Next");
-        popup.TrialReward = PopupFrame.Build<TrialReward>(layer, "TrialReward", "Level complete!", "How did the new look feel?", out GameObject trial);
-        popup.TrialReward.nextBtn = PopupFrame.Action(trial, "Next");
+        popup.Rewarded = RewardedLayout.Build(layer, layer.Scene.Instances.Get<RewardDatas>());
+        popup.Cheat = CheatLayout.Build(layer);
+        popup.GiftReward = GiftRewardLayout.Build(layer);
+        popup.TrialReward = TrialRewardLayout.Build(layer);
 
         layer.SetActive(false);
         return popup;

@@ -12,6 +12,9 @@ internal static class LevelTableRules
     /// <summary>Kinds the generator deals, cycling: the board's maxColor. Each needs its sprites.</summary>
     public const int GeneratedKinds = 11;
 
+    /// <summary>Tubes the board's two rows can show, and the most the level checker solves.</summary>
+    public const int MaxTubes = 16;
+
     // The drop rule only holds together for this capacity.
     private const int TubeCapacity = 4;
 
@@ -89,11 +92,34 @@ internal static class LevelTableRules
         }
     }
 
+    /// <summary>The time limits of a challenge sheet: a level with no time is lost the moment it loads.</summary>
+    public static void CheckTimes(Sheet sheet, IReadOnlyList<int> timeValid)
+    {
+        for (int i = 0; i < timeValid.Count; i++)
+        {
+            if (timeValid[i] < 1)
+            {
+                throw sheet.Fail(i, "time_valid", $"{timeValid[i]} seconds; a challenge level needs at least 1");
+            }
+        }
+    }
+
     private static void CheckCounts(Sheet sheet, int record, int fillBox, int totalBox)
     {
+        if (fillBox < 1)
+        {
+            // The win counts closed tubes up to fill_box; with none to close it never comes.
+            throw sheet.Fail(record, "fill_box", $"{fillBox} filled tubes; a level needs at least 1");
+        }
+
         if (totalBox < fillBox)
         {
             throw sheet.Fail(record, "total_box", $"{totalBox} tubes cannot hold fill_box {fillBox} filled ones");
+        }
+
+        if (totalBox > MaxTubes)
+        {
+            throw sheet.Fail(record, "total_box", $"{totalBox} tubes; the board shows at most {MaxTubes}");
         }
     }
 

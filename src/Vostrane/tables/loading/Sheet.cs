@@ -68,5 +68,12 @@ internal sealed class Sheet
 
     public TableLoadException FailSheet(string problem) => new(Name, null, null, problem);
 
+    /// <summary>A refused value of the id-value form, at the line that names it.</summary>
+    public TableLoadException FailEntry(string name, string problem)
+    {
+        int row = Rows.FindIndex(r => r.Length > 0 && string.Equals(r[0].Trim(), name, StringComparison.Ordinal));
+        return new(Name, row >= 0 ? _lines[row] : null, name, problem);
+    }
+
     private int? LineOf(int? row) => row is int r && r < _lines.Count ? _lines[r] : null;
 }

@@ -31,7 +31,7 @@ public static class TableLoader
             FirstLevels = LoadFirstLevels(folder, kinds),
             RandomLevels = new RandomLevels { randomlevelsDatas = LoadRandomLevels<RandomLevelsData>(folder, "random_levels.csv", r => (r.fillBox, r.totalBox, r.numberColors)) },
             ChallengeFirstLevels = LoadChallengeFirstLevels(folder, kinds),
-            ChallengeRandomLevels = new ChallengeRandomLevels { randomlevelsDatas = LoadRandomLevels<ChallengeRandomLevelsData>(folder, "challenge_random_levels.csv", r => (r.fillBox, r.totalBox, r.numberColors)) },
+            ChallengeRandomLevels = new ChallengeRandomLevels { randomlevelsDatas = LoadRandomLevels<ChallengeRandomLevelsData>(folder, "challenge_random_levels.csv", r => (r.fillBox, r.totalBox, r.numberColors), r => r.timeValid) },
             ShopData = LoadShop(folder, configs.ThemeDatas.datas),
         };
     }
@@ -70,10 +70,12 @@ public static class TableLoader
         Sheet sheet = Sheet.Read(folder, "configs.csv");
         Configs configs = sheet.IdValue<Configs>(log);
         configs.goldRewards = [.. sheet.IdValue<ConfigsLists>(log).goldRewards];
+        ConfigTableRules.CheckConfigs(sheet, configs);
 
         Sheet coins = Sheet.Read(folder, "coin_rewards.csv");
         CoinRewardDatas.Data[] coinRows = coins.Table<CoinRewardDatas.Data>();
         DataTableRules.CheckCoins(coins, coinRows);
+        RewardSheetRules.CheckCoinAmounts(coins, coinRows);
         configs.CoinRewardDatas = new CoinRewardDatas { datas = coinRows };
 
         Sheet gifts = Sheet.Read(folder, "gifts.csv");
@@ -84,6 +86,7 @@ public static class TableLoader
         Sheet themes = Sheet.Read(folder, "themes.csv");
         ThemeDatas.Data[] themeRows = themes.Table<ThemeDatas.Data>();
         DataTableRules.CheckThemes(themes, themeRows);
+        ConfigTableRules.CheckThemeValues(themes, themeRows);
         configs.ThemeDatas = new ThemeDatas { datas = themeRows };
         return configs;
     }
@@ -93,6 +96,7 @@ public static class TableLoader
         Sheet sheet = Sheet.Read(folder, "rewards.csv");
         RewardDatas.RewardRate[] rows = sheet.Table<RewardDatas.RewardRate>();
         DataTableRules.CheckRewards(sheet, rows);
+        RewardSheetRules.CheckRewardBounds(sheet, rows);
         return new RewardDatas { datas = rows };
     }
 
@@ -117,14 +121,20 @@ public static class TableLoader
         ChallengeFirstLevelsData[] rows = sheet.Table<ChallengeFirstLevelsData>();
         LevelRow[] checkedRows = [.. rows.Select(r => new LevelRow(r.fillBox, r.totalBox, [.. r.boxes.Select(b => b.box1)]))];
         LevelTableRules.CheckFirstLevels(sheet, checkedRows, allTubesOfLevel0: false, kinds);
+        LevelTableRules.CheckTimes(sheet, [.. rows.Select(r => r.timeValid)]);
         return new ChallengeFirstLevels { firstLevelsDatas = rows };
     }
 
-    private static T[] LoadRandomLevels<T>(string folder, string name, Func<T, (int, int, int)> counts)
+    private static T[] LoadRandomLevels<T>(string folder, string name, Func<T, (int, int, int)> counts, Func<T, int>? timeValid = null)
     {
         Sheet sheet = Sheet.Read(folder, name);
         T[] rows = sheet.Table<T>();
         LevelTableRules.CheckRandomLevels(sheet, [.. rows.Select(counts)]);
+        if (timeValid != null)
+        {
+            LevelTableRules.CheckTimes(sheet, [.. rows.Select(timeValid)]);
+        }
+
         return rows;
     }
 }

@@ -153,7 +153,7 @@ public sealed class DesktopNotificationService : INotificationService
     private NotificationBook Load()
     {
         var book = new NotificationBook();
-        if (!_data.Exists(FileName))
+        if (!_data.IsTaken(FileName))
         {
             return book;
         }
@@ -179,10 +179,10 @@ public sealed class DesktopNotificationService : INotificationService
 
             return book;
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or InvalidDataException || DataDirectory.IsFileSystemFailure(e))
         {
             // Never lose a schedule silently: the old file stays beside, under a name that says so.
-            string aside = _data.MoveAside(FileName, _calendar.Now);
+            string aside = _data.MoveAside(FileName, _calendar.Now) ?? FileName;
             _log.Warning($"{FileName} could not be read ({e.Message}); kept as {aside}, starting with no notifications.");
             return new NotificationBook();
         }

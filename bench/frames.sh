@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# Frame spikes and allocation in the real window: the release build's scripted run (--frame-bench)
+# repeated, with the median over runs of each phase's p99, max and bytes a frame.
+# Usage: bench/frames.sh [runs]   (needs Xvfb)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-7}
+out=$(mktemp -d)
+dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
+if [ -z "${DISPLAY:-}" ]; then
+  Xvfb :78 -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb=$!
+  trap 'kill $xvfb 2>/dev/null; rm -rf "$out"' EXIT
+  export DISPLAY=:78
+  sleep 1
+else
+  trap 'rm -rf "$out"' EXIT
+fi
+export ALSOFT_DRIVERS=null
+
+for i in $(seq "$runs"); do
+  "$out/game/Vostrane.Desktop" --frame-bench --data-dir "$out/data$i" 2>/dev/null | grep -v '^\[' >>"$out/all.txt"
+done
+
+grep '^frame benchmark' "$out/all.txt" | head -n 1
+echo "load: $(uptime | sed 's/.*load average/load average/')"
+echo "median of $runs runs:"
+grep -v '^frame benchmark' "$out/all.txt" | sed -E 's/^(.*): [0-9]+ frames, p99 ([0-9.]+) ms, max ([0-9.]+) ms.*; ([0-9]+) bytes allocated.*/\1|\2|\3|\4/' |
+  awk -F'|' '
+    { n[$1]++; p[$1, n[$1]] = $2; m[$1, n[$1]] = $3; b[$1, n[$1]] = $4; if (!($1 in seen)) { seen[$1] = 1; order[++k] = $1 } }
+    function med(a, key, cnt,   i, j, t, v) {
+      for (i = 1; i <= cnt; i++) v[i] = a[key, i] + 0
+      for (i = 2; i <= cnt; i++) { t = v[i]; for (j = i - 1; j >= 1 && v[j] > t; j--) v[j + 1] = v[j]; v[j + 1] = t }
+      return (cnt % 2) ? v[(cnt + 1) / 2] : (v[cnt / 2] + v[cnt / 2 + 1]) / 2
+    }
+    END { for (i = 1; i <= k; i++) { key = order[i]; printf "%s: p99 %.2f ms, max %.2f ms, %.0f bytes a frame\n", key, med(p, key, n[key]), med(m, key, n[key]), med(b, key, n[key]) } }'

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Korvel.CsvTools.Tutorials;
+
+namespace Vostrane.Profile;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// The bar's filling at which the level gift counts as reached. The one comparison that the
+    /// offer, the bar and the advance to the next gift all make, so an offered gift is also passed.
+    /// </summary>
+    public const float LevelGiftReachedAt = 0.95f;
+
+    /// <summary>There is a level gift ahead: false once the last one is passed, or with no gift rows.</summary>
+    public bool HasLevelGift => idThemeReward >= 0 && idThemeReward < themeDatas.Count;
+
+    /// <summary>The current level gift. Only while <see cref="HasLevelGift"/>.</summary>
+    public ThemeDatas.Data LevelGift => themeDatas[idThemeReward];
+
+    /// <summary>
+    /// The gift bar's filling before (X) and after (Y) the level just won, counted from the
+    /// previous gift's level; both 0 when no gift is ahead.
+    /// </summary>
+    public Vector2 GetPercentLevelGift()
+    {
+        if (!HasLevelGift)
+        {
+            return Vector2.Zero;
+        }
+
+        int cur = themeDatas[idThemeReward].levelUnlock;
+        int prev = idThemeReward >= 1 ? themeDatas[idThemeReward - 1].levelUnlock : 0;
+        float span = cur - prev;
+        return new Vector2((level - prev) / span, (level - prev + 1) / span);
+    }
+
+    /// <summary>The level just won reaches the current gift.</summary>
+    public bool IsLevelGiftReached() => IsLevelGiftReached(GetPercentLevelGift().Y);
+
+    /// <summary>A bar filled to <paramref name="progressAfter"/> reaches the current gift.</summary>
+    public bool IsLevelGiftReached(float progressAfter) => HasLevelGift && progressAfter >= LevelGiftReachedAt;
+
+    /// <summary>Moves on to the next gift when the current one is reached; past the last, no gift is ahead.</summary>
+    public bool AdvanceLevelGift()
+    {
+        if (!IsLevelGiftReached())
+        {
+            return false;
+        }
+
+        IdThemeReward = idThemeReward + 1;
+        return true;
+    }
+
+    /// <summary>
+    /// The first level gift of a profile that has none stored: the first theme not yet behind the
+    /// player's level; the themes already behind are marked as passed. When every one is behind
+    /// (or there are none), no gift is ahead, so none is offered a second time.
+    /// </summary>
+    public int GetIdThemeRewaredFirstLoad()
+    {
+        if (Scene.Store.HasKey(Fixed.ID_THEME_REWARD))
+        {
+            return 0;
+        }
+
+        for (int i = 0; i < themeDatas.Count; i++)
+        {
+            ThemeDatas.Data theme = themeDatas[i];
+            if (theme.levelUnlock >= level)
+            {
+                return i;
+            }
+
+            List<ItemState> states = theme.themeId < FirstTubeThemeId ? backgroundStates : tubeStates;
+            int index = theme.themeId % ThemeIdsPerKind;
+            if (!IsOwned(states[index]))
+            {
+                states[index] = ItemState.PassCondition;
+            }
+
+            BackgroundStates = backgroundStates;
+            TubeStates = tubeStates;
+        }
+
+        return themeDatas.Count;
+    }
+}

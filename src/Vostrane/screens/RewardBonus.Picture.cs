@@ -1,0 +1,27 @@
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Profile;
+
+namespace Vostrane.Screens;
+
+public sealed partial class RewardBonus
+{
+    /// <summary>
+    /// The picture of a theme-table item: the shop's thumbnail of that background or tube skin;
+    /// none when the shop has no such item.
+    /// </summary>
+    public static Sprite? ItemSprite(ThemeDatas.Data item)
+    {
+        ShopData? shop = GameManager.Instance?.ShopData;
+        int id = item.themeId % 100;
+        if (shop == null || id < 0)
+        {
+            return null;
+        }
+
+        return item.itemType == ItemType.Theme
+            ? id < shop.BackgroundDatas.Count ? shop.BackgroundDatas[id].iconBG : null
+            : id < shop.TubeDatas.Count ? shop.TubeDatas[id].iconTube : null;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Vostrane.Platform;
+
+namespace Vostrane.Screens;
+
+/// <summary>The shop's online-reward button: the time left, then the reward with its coin and badge.</summary>
+public sealed class ShopOnlineRewardButton : Component
+{
+    public Button? _button;
+    public Text? timeTxt;
+    public Text? valueTxt;
+    public GameObject? coin;
+    public GameObject? notification;
+    private bool readyReward;
+
+    /// <summary>Ready: the button collects the reward and shows its value; otherwise it shows the time.</summary>
+    public bool ReadyReward
+    {
+        get => readyReward;
+        set
+        {
+            readyReward = value;
+            notification?.SetActive(value);
+            if (_button != null)
+            {
+                _button.Interactable = value;
+            }
+
+            timeTxt?.GameObject.SetActive(!value);
+            valueTxt?.GameObject.SetActive(value);
+            coin?.SetActive(value);
+        }
+    }
+
+    /// <summary>Shows <paramref name="time"/> seconds as two-digit minutes and seconds.</summary>
+    public void UpdateTime(int time)
+    {
+        if (timeTxt != null)
+        {
+            timeTxt.Value = FormatTime(time);
+        }
+    }
+
+    /// <summary>"05 : 00" for 300 seconds.</summary>
+    public static string FormatTime(int time) =>
+        string.Create(CultureInfo.InvariantCulture, $"{time / 60:00} : {time % 60:00}");
+}

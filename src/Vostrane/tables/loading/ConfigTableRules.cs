@@ -1,0 +1,61 @@
+using Korvel.CsvTools.Tutorials;
+
+namespace Vostrane.Tables;
+
+/// <summary>Tuning values that the game counts, pays, prices or indexes by: none may be negative or missing.</summary>
+internal static class ConfigTableRules
+{
+    public static void CheckConfigs(Sheet sheet, Configs configs)
+    {
+        // Challenge mode unlocks once the level reaches this less one; below 1 it would be open from the start.
+        AtLeast(sheet, "levelUnLockChallengeMode", configs.levelUnLockChallengeMode, 1);
+        AtLeast(sheet, "goldShopReward", configs.goldShopReward, 0);
+        AtLeast(sheet, "startValueBuyTube", configs.startValueBuyTube, 0);
+        AtLeast(sheet, "valueInsPerTube", configs.valueInsPerTube, 0);
+        AtLeast(sheet, "startValueBuyTheme", configs.startValueBuyTheme, 0);
+        AtLeast(sheet, "valueInsPerTheme", configs.valueInsPerTheme, 0);
+        AtLeast(sheet, "valueGift", configs.valueGift, 0);
+        if (!float.IsFinite(configs.bonusTimeRewardAds) || configs.bonusTimeRewardAds < 1f)
+        {
+            // A continued challenge level with less than a second left is lost again at once.
+            throw sheet.FailEntry("bonusTimeRewardAds", $"{configs.bonusTimeRewardAds} seconds; a continue gives at least 1");
+        }
+
+        if (configs.goldRewards.Count == 0)
+        {
+            throw sheet.FailEntry("goldRewards", "no amounts; the gold of a block of levels is looked up in this list");
+        }
+
+        for (int i = 0; i < configs.goldRewards.Count; i++)
+        {
+            if (configs.goldRewards[i] < 0)
+            {
+                throw sheet.FailEntry("goldRewards", $"amount {i} is {configs.goldRewards[i]}; gold paid cannot be negative");
+            }
+        }
+    }
+
+    public static void CheckThemeValues(Sheet sheet, ThemeDatas.Data[] rows)
+    {
+        for (int i = 0; i < rows.Length; i++)
+        {
+            if (rows[i].numberVideo < 0)
+            {
+                throw sheet.Fail(i, "number_video", $"{rows[i].numberVideo} videos; a count cannot be negative");
+            }
+
+            if (rows[i].price < 0)
+            {
+                throw sheet.Fail(i, "price", $"{rows[i].price} gold; a price cannot be negative");
+            }
+        }
+    }
+
+    private static void AtLeast(Sheet sheet, string name, int value, int least)
+    {
+        if (value < least)
+        {
+            throw sheet.FailEntry(name, $"{value}; it must be at least {least}");
+        }
+    }
+}
