@@ -31,6 +31,9 @@ public sealed class GraphicController : Component
 
     public bool tubeAdded;
 
+    /// <summary>A tube's widest part, its lid, in world units at scale 1; the art decides it.</summary>
+    public float lidWidth;
+
     /// <summary>A character was in flight at the last layout, and is to be placed once it is still.</summary>
     public bool RelayoutPending { get; private set; }
 
@@ -68,7 +71,7 @@ public sealed class GraphicController : Component
         scale *= MathF.Min(1f, GameController.Ins?.ratio ?? 1f);
         Measure();
         float step = RowStep(tubes, added);
-        return MathF.Min(scale, step / (Setup.BoardGeometry.LidWidth * (1f + LidGap)));
+        return lidWidth > 0f ? MathF.Min(scale, step / (lidWidth * (1f + LidGap))) : scale;
     }
 
     /// <summary>
@@ -94,6 +97,7 @@ public sealed class GraphicController : Component
             }
         }
     }
+
     /// <summary>Fills tube k with stack k; on the guided level the hand starts on the first tube.</summary>
     public void SetUp(List<Stack<int>> list)
     {

@@ -63,6 +63,7 @@ public static class BoardScene
         board.DataController = Child(play, "DataController").AddComponent<DataController>();
         var graphic = Child(play, "GraphicController").AddComponent<GraphicController>();
         graphic._boxPrefab = tube;
+        graphic.lidWidth = BoardGeometry.LidWidth;
         board.GraphicController = graphic;
         graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
         controller.gamePlayController = board;
