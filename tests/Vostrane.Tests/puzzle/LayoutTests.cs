@@ -126,7 +126,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Resizes))]
-    public void After_a_resize_the_board_is_laid_out_as_if_it_had_started_at_that_size(int width, int height, int tubes, bool added)
+    public void After_a_resize_the_board_matches_a_start_at_that_size_stays_inside_the_window_apart_and_grows_no_larger_when_taller(int width, int height, int tubes, bool added)
     {
         using var resized = BoardHost.OnScreen(540, 960, Filled(tubes));
         resized.Play(5);
