@@ -26,6 +26,7 @@ internal sealed class VostraneGame : Game
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
     private readonly Task<Scene> _built;
+    private readonly WindowKeeper _window;
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
     private int _framesDrawn;
@@ -37,16 +38,19 @@ internal sealed class VostraneGame : Game
     {
         _options = options;
         _bench = options.FrameBench ? new FrameBench() : null;
-        // Read, paint and build the scene while the window opens: none of it needs the window.
-        BoardArt.SizeBackgrounds(options.Height);
-        Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
-        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false)));
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
         };
+        _window = new WindowKeeper(_graphics, options, _log);
+
+        // Read, paint and build the scene while the window opens: none of it needs the window.
+        int width = _graphics.PreferredBackBufferWidth, height = _graphics.PreferredBackBufferHeight;
+        BoardArt.SizeBackgrounds(height);
+        Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
+        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), width, height));
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // A desktop player expects the board to keep moving while another window has focus.
@@ -87,14 +91,15 @@ internal sealed class VostraneGame : Game
             _keys.ReleaseAll();
             _scene.Pause(true);
         };
+        _window.Restore(Window);
         _warmer = new PopupWarmer();
     }
 
-    private Scene BuildScene(GameData boot)
+    private Scene BuildScene(GameData boot, int width, int height)
     {
         var calendar = new SystemCalendar();
         var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
-        var screen = new Screen(_options.Width, _options.Height);
+        var screen = new Screen(width, height);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
         GameSettings settings = boot.Settings;
         var scene = new Scene(new SceneServices
@@ -144,6 +149,7 @@ internal sealed class VostraneGame : Game
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
+        _window.Follow(Window);
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _bench?.EndUpdate();
     }
@@ -209,6 +215,7 @@ internal sealed class VostraneGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _scene?.Quit();
+        _window.Save();
         if (_framesDrawn > 0)
         {
             double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _framesDrawn;
@@ -257,6 +264,7 @@ internal sealed class VostraneGame : Game
         _graphics.PreferredBackBufferWidth = bounds.Width;
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
+
         _scene?.Screen.Resize(bounds.Width, bounds.Height);
     }
 

@@ -18,6 +18,10 @@ public sealed partial class LevelComplete
 
     private int GiftId => giftDataValue.themeId % 100;
 
+    /// <summary>A gift the player has already bought in the shop is neither sold again nor tried.</summary>
+    private static bool IsOwned(GameManager profile, Korvel.CsvTools.Tutorials.ThemeDatas.Data gift) =>
+        profile.StatesOf(gift.itemType)[gift.themeId % 100] is ItemState.Unlocked or ItemState.Selected;
+
     private void BuyGiftWithGold()
     {
         if (GameManager.Instance is not { } profile)

@@ -51,6 +51,9 @@ public sealed partial class LevelComplete : IPopup
     /// <summary>The gift's two buttons and their texts, shown only while a reached gift is offered.</summary>
     public GameObject? levelGiftOffer;
 
+    /// <summary>Over the gift's picture: what the bar leads to, or that the gift is reached.</summary>
+    public Text? giftCaptionTxt;
+
     public int GoldValueReward
     {
         get => goldValueReward;
@@ -131,8 +134,10 @@ public sealed partial class LevelComplete : IPopup
         Vector2 percent = profile.GetPercentLevelGift();
         _animation?.Play(ANIM_LEVEL_COMPLETE);
         bool reached = profile.IsLevelGiftReached(percent.Y);
-        levelGiftOffer?.SetActive(reached);
-        if (reached)
+        bool offered = reached && !IsOwned(profile, profile.LevelGift);
+        levelGiftOffer?.SetActive(offered);
+        SetText(giftCaptionTxt, reached ? "Gift unlocked!" : "Next gift");
+        if (offered)
         {
             OfferGift(profile);
         }

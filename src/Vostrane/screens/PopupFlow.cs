@@ -12,13 +12,8 @@ public static class PopupFlow
     /// <summary>
     /// The level-complete popup's way on: to the gift's reward when the board gift was taken;
     /// otherwise the next level, and an interstitial when the pacing asked for one before the
-    /// level number changed.
-    /// </summary>
-    public static void LevelCompleteNext() => LevelCompleteNext(null, 0f, mayShowInterstitial: true);
-
-    /// <summary>
-    /// As <see cref="LevelCompleteNext()"/>, with the popup kept up for <paramref name="hold"/>
-    /// seconds first so that a payment is seen to land; the level number rises at once.
+    /// level number changed. The popup stays up for <paramref name="hold"/> seconds first so that
+    /// a payment is seen to land; the level number rises at once.
     /// </summary>
     public static void LevelCompleteNext(Component? owner, float hold, bool mayShowInterstitial)
     {

@@ -11,16 +11,18 @@ public sealed partial class RewardBonus
     /// The picture of a theme-table item: the shop's thumbnail of that background or tube skin;
     /// none when the shop has no such item.
     /// </summary>
-    public static Sprite? ItemSprite(ThemeDatas.Data item)
+    public static Sprite? ItemSprite(ThemeDatas.Data item) => ItemSprite(item.itemType, item.themeId % 100);
+
+    /// <summary>The shop's thumbnail of item <paramref name="id"/> of <paramref name="kind"/>; none when there is no such item.</summary>
+    public static Sprite? ItemSprite(ItemType kind, int id)
     {
         ShopData? shop = GameManager.Instance?.ShopData;
-        int id = item.themeId % 100;
         if (shop == null || id < 0)
         {
             return null;
         }
 
-        return item.itemType == ItemType.Theme
+        return kind == ItemType.Theme
             ? id < shop.BackgroundDatas.Count ? shop.BackgroundDatas[id].iconBG : null
             : id < shop.TubeDatas.Count ? shop.TubeDatas[id].iconTube : null;
     }

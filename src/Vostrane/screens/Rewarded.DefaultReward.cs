@@ -49,8 +49,7 @@ public sealed partial class Rewarded
         }
 
         _image.GameObject.SetActive(true);
-        ShopData? shop = GameManager.Instance?.ShopData;
-        _image.Sprite = shop == null ? null : kind == ItemType.Theme ? shop.BackgroundDatas[id].iconBG : shop.TubeDatas[id].iconTube;
+        _image.Sprite = RewardBonus.ItemSprite(kind, id);
     }
 
     private void PayGold(int amount)

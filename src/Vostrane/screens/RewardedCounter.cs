@@ -30,9 +30,6 @@ public sealed class RewardedCounter : Component
     private float wait;
     private float elapsed = CountSeconds;
 
-    /// <summary>The balance the counter shows or is counting to.</summary>
-    public int Target => target;
-
     /// <summary>Shows <paramref name="value"/> on a gold text at once, through its counter when it has one.</summary>
     public static void ShowOn(Text? gold, int value)
     {
@@ -74,6 +71,14 @@ public sealed class RewardedCounter : Component
     /// <summary>Counts from what is shown to <paramref name="value"/>, after the coins in flight land.</summary>
     public void CountTo(int value)
     {
+        // Nothing to count: no frame is spent on it.
+        if (value == shown && wait <= 0f)
+        {
+            from = target = value;
+            elapsed = CountSeconds;
+            return;
+        }
+
         from = shown;
         target = value;
         elapsed = 0f;

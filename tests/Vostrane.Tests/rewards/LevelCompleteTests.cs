@@ -111,6 +111,7 @@ public class LevelCompleteTests
             int id = offered.themeId % 100;
             Assert.Equal(count, bar.percentTxt!.Value);
             Assert.Equal(reached, popup.levelGiftOffer!.ActiveSelf);
+            Assert.Equal(reached ? "Gift unlocked!" : "Next gift", popup.giftCaptionTxt!.Value);
             Assert.Equal(reached, game.Profile.IsTrying);
             Assert.Equal(reached ? ItemState.PassCondition : ItemState.Locked, game.Profile.StatesOf(offered.itemType)[id]);
             Assert.Equal(reached ? gift + 1 : gift, game.Scene.Store.GetInt(GameManager.Fixed.ID_THEME_REWARD, -1));
@@ -126,6 +127,26 @@ public class LevelCompleteTests
             Assert.Equal(!reached, bar.lockImg!.GameObject.ActiveSelf);
             Assert.Equal(!reached, bar.percentTxt.GameObject.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void A_gift_already_bought_in_the_shop_is_passed_but_neither_offered_nor_tried()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Profile.IdThemeReward = NextGift;
+        game.Profile.UpdateStateTheme(2, ItemType.Theme, ItemState.Unlocked);
+        LevelComplete popup = game.Ui.Popup.LevelComplete;
+        game.WinTo(14, popup);
+
+        Assert.False(popup.levelGiftOffer!.ActiveSelf);
+        Assert.False(game.Profile.IsTrying);
+        Assert.Equal(ItemState.Unlocked, game.Profile.StatesOf(ItemType.Theme)[2]);
+        Assert.Equal(NextGift + 1, game.Profile.IdThemeReward);
+
+        game.Host.Press(popup.nextBtn!);
+        game.Land();
+        game.WinTo(popup);
+        Assert.Equal("16/20", popup.ProcessGift!.percentTxt!.Value);
     }
 
     [Fact]

@@ -69,6 +69,23 @@ public class TrialRewardTests
     }
 
     [Fact]
+    public void A_keep_video_ending_after_the_item_was_given_back_neither_raises_the_level_again_nor_keeps_it()
+    {
+        (BoardHost game, TrialReward trial) = Trying();
+        using (game)
+        {
+            game.VideoReady();
+            game.Host.Press(trial.keepBtn!);
+            game.Host.Press(trial.loseBtn!);
+            game.EndVideo(watched: true);
+
+            Assert.Equal(16, game.Profile.Level);
+            Assert.Equal(ItemState.PassCondition, game.Profile.StatesOf(ItemType.Theme)[2]);
+            Assert.Equal(0, game.Profile.BackgroundSelected);
+        }
+    }
+
+    [Fact]
     public void Keep_with_no_video_changes_nothing_and_the_trial_runs_on()
     {
         (BoardHost game, TrialReward trial) = Trying();

@@ -15,9 +15,9 @@ internal static class GiftRewardLayout
     {
         GiftReward gift = Card<GiftReward>(layer, "GiftReward", "A gift!", "You caught the gift on the board", Height, -300, out GameObject card);
         gift.goldValueTxt = GoldCounter(card, -170);
-        Rays(card, new Vector2(0, -560), 480);
-        Picture(card, "Present", GiftArt.Present, Top, new Vector2(0, -560), new Vector2(300));
-        gift.valueClaimTxt = Amount(card, "Claim", Top, new Vector2(0, -760), 64, ScreenPalette.TextInk);
+        Rays(card, new Vector2(0, -520), 460);
+        Picture(card, "Present", GiftArt.Present, Top, new Vector2(0, -520), new Vector2(280));
+        gift.valueClaimTxt = Amount(card, "Claim", Top, new Vector2(0, -690), 64, ScreenPalette.TextInk);
 
         gift.claimBtn = VideoButton(card, "ClaimX3", Bottom, new Vector2(0, 320), new Vector2(520, 160), out gift.valueBonusTxt);
         gift.nothankBtn = Pill(card, "NoThanks", MenuSprites.VioletPill, "No thanks", Bottom, new Vector2(0, 140), new Vector2(380, 130));

@@ -32,6 +32,7 @@ internal static class LevelCompleteLayout
         complete.goldTxt = Amount(card, "Reward", Top, new Vector2(0, -340), 86, ScreenPalette.TextInk);
 
         complete.ProcessGift = GiftBar(card);
+        complete.giftCaptionTxt = complete.ProcessGift.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
         complete.levelGiftOffer = Offer(card, complete);
 
         complete.rewardBtn = VideoButton(card, "RewardX3", Bottom, new Vector2(-20, 330), new Vector2(560, 170), out complete.goldBonusTxt);

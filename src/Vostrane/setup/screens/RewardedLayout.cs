@@ -23,9 +23,9 @@ internal static class RewardedLayout
 
         Image panel = Picture(card, "Reward", RewardSprites.Frame, Top, new Vector2(0, PrizeY), new Vector2(420, 420), sliced: true);
         rewarded.reward = panel.GameObject;
-        Image coin = Picture(panel.GameObject, "Coin", ScreenSprites.CoinIcon, Centre, new Vector2(0, 40), new Vector2(200));
+        Image coin = Picture(panel.GameObject, "Coin", ScreenSprites.CoinIcon, Centre, new Vector2(0, 55), new Vector2(180));
         rewarded.coin = coin.GameObject;
-        rewarded.coinTxt = Label(coin.GameObject, "Value", "+0", Centre, new Vector2(0, -150), new Vector2(360, 100), 80, White, ScreenPalette.TextInk);
+        rewarded.coinTxt = Label(coin.GameObject, "Value", "+0", Centre, new Vector2(0, -160), new Vector2(360, 100), 80, White, ScreenPalette.TextInk);
         rewarded._image = Picture(panel.GameObject, "Item", ScreenSprites.Dim, Centre, new Vector2(0, 5), new Vector2(300, 360));
         rewarded._image.PreserveAspect = true;
         panel.GameObject.SetActive(false);
