@@ -92,7 +92,6 @@ internal sealed class VostraneGame : Game
             _scene.Pause(true);
         };
         _window.Restore(Window);
-        _warmer = new PopupWarmer();
     }
 
     private Scene BuildScene(GameData boot, int width, int height)
@@ -167,7 +166,7 @@ internal sealed class VostraneGame : Game
 
         // Before this frame's drawing, while the last one is presented: changing a texture the
         // drawing still reads would wait for it.
-        if (_framesDrawn >= 2 && !_warmer!.Done)
+        if (_framesDrawn >= 2 && !(_warmer ??= new PopupWarmer()).Done)
         {
             _warmer.Step(_renderer!);
             if (_warmer.Done)
