@@ -23,6 +23,7 @@ internal sealed class PopupWarmer
     private Texture[]? _toPaint;
     private Texture[] _loose = [];
     private int _nextLoose;
+    private bool _glyphsLeft;
 
     public PopupWarmer()
     {
@@ -76,7 +77,7 @@ internal sealed class PopupWarmer
         _toPaint = all.ToArray();
     }
 
-    public bool Done => _pending.Count == 0 && _nextLoose == _loose.Length;
+    public bool Done => _pending.Count == 0 && _nextLoose == _loose.Length && !_glyphsLeft;
 
     /// <summary>
     /// Once a frame, before drawing: readies the objects of the next slot whose pictures are
@@ -120,6 +121,9 @@ internal sealed class PopupWarmer
         {
             renderer.Upload(_loose[_nextLoose++]);
         }
+
+        renderer.MakeGlyphs(start + (long)(Budget.TotalSeconds * Stopwatch.Frequency));
+        _glyphsLeft = renderer.MakingGlyphs;
     }
 
     private static bool Ready(Texture t) => t.IsPainted || t.NativeHandle != null;

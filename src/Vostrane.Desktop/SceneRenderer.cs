@@ -19,7 +19,9 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<WorldItem> ByOrder = static (a, b) =>
         a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder) : a.Index.CompareTo(b.Index);
 
-    private const string WarmDigits = "0123456789+-/:%x.";
+    // Names, counts, prices and clocks are written in when a popup opens, so every size warming
+    // meets gets all of these made, a few at a time.
+    private static readonly string[] WarmGlyphs = Chunks(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~·", 8);
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
@@ -27,7 +29,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<WorldItem> _world = new();
     private readonly List<Texture> _pending = new();
     private readonly V2[] _ring = new V2[12];
+    private readonly HashSet<int> _warmSizes = new();
+    private readonly Queue<int> _sizesToMake = new();
+    private int _nextChunk;
     private bool _warming;
+    private float _canvasScale = 1f;
 
     public SceneRenderer(GraphicsDevice device, byte[] font)
     {
@@ -74,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (canvas.IsActiveAndEnabled)
             {
-                float s = canvas.ScaleFactor;
+                float s = _canvasScale = canvas.ScaleFactor;
                 M4 canvasToScreen = M4.CreateScale(s, -s, 1) * M4.CreateTranslation(w / 2f, h / 2f, 0);
                 DrawUi(canvas.GameObject, canvasToScreen, 1f);
             }
@@ -93,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Warm(GameObject o, Canvas canvas)
     {
         Scene scene = canvas.Scene;
-        float s = canvas.ScaleFactor;
+        float s = _canvasScale = canvas.ScaleFactor;
         M4 canvasToScreen = M4.CreateScale(s, -s, 1) * M4.CreateTranslation(scene.Screen.Width / 2f, scene.Screen.Height / 2f, 0);
         _batch.Begin(scene.Screen.Width, scene.Screen.Height);
         _batch.Discard = _warming = true;
@@ -107,6 +113,36 @@ internal sealed class SceneRenderer : IDisposable
             _batch.Discard = _warming = false;
         }
     }
+
+    /// <summary>Whether sizes met while warming still want their glyphs made.</summary>
+    public bool MakingGlyphs => _sizesToMake.Count > 0;
+
+    /// <summary>Makes glyphs of the sizes met while warming until <paramref name="until"/> (a timestamp).</summary>
+    public void MakeGlyphs(long until)
+    {
+        _batch.Discard = true;
+        try
+        {
+            while (_sizesToMake.Count > 0 && System.Diagnostics.Stopwatch.GetTimestamp() < until)
+            {
+                _fonts.GetFont(_sizesToMake.Peek()).DrawText(_batch, WarmGlyphs[_nextChunk], XVector2.Zero, XColor.White);
+                if (++_nextChunk == WarmGlyphs.Length)
+                {
+                    _nextChunk = 0;
+                    _sizesToMake.Dequeue();
+                }
+            }
+
+            _batch.Flush();
+        }
+        finally
+        {
+            _batch.Discard = false;
+        }
+    }
+
+    private static string[] Chunks(string s, int size) =>
+        Enumerable.Range(0, (s.Length + size - 1) / size).Select(i => s.Substring(i * size, Math.Min(size, s.Length - i * size))).ToArray();
 
     // Pictures are painted on first use; those a frame needs are painted side by side first, so
     // the first frame does not wait for them one after another, and uploaded before anything is
@@ -227,11 +263,6 @@ internal sealed class SceneRenderer : IDisposable
             else if (c is Text text && (text.Value.Length > 0 || _warming))
             {
                 DrawText(text, text.Value, m, alpha);
-                if (_warming)
-                {
-                    // Counts, prices and clocks are written in when the popup opens.
-                    DrawText(text, WarmDigits, m, alpha);
-                }
             }
         }
     }
@@ -271,17 +302,28 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        // Glyphs are made at the text's size on the canvas; a text that grows, shrinks or is fitted
+        // is drawn from one of a few sizes, scaled, as each new size costs glyphs made mid-frame.
         Rect rect = text.RectTransform.Rect;
-        int px = Math.Max(4, (int)MathF.Round(text.FontSize * scale));
-        DynamicSpriteFont font = _fonts.GetFont(px);
-        XVector2 size = font.MeasureString(value);
-        if (text.ShrinkToFit && size.X > rect.Width * scale && size.X > 0)
+        int rest = Math.Max(4, (int)MathF.Round(text.FontSize * _canvasScale));
+        float fit = 1f;
+        if (text.ShrinkToFit)
         {
-            px = Math.Max(4, (int)(px * rect.Width * scale / size.X));
-            font = _fonts.GetFont(px);
-            size = font.MeasureString(value);
+            float restWidth = _fonts.GetFont(rest).MeasureString(value).X * text.FontSize * scale / rest;
+            fit = restWidth > rect.Width * scale && restWidth > 0 ? rect.Width * scale / restWidth : 1f;
         }
 
+        float want = text.FontSize * scale * fit;
+        float step = want / rest;
+        int px = step is >= 0.5f and <= 1.25f ? rest : Math.Max(4, (int)MathF.Round(rest * Ladder(step)));
+        DynamicSpriteFont font = _fonts.GetFont(px);
+        if (_warming && _warmSizes.Add(px))
+        {
+            _sizesToMake.Enqueue(px);
+        }
+
+        float q = want / px;
+        XVector2 size = font.MeasureString(value) * q;
         float width = size.X / scale;
         float height = size.Y / scale;
         float x = text.Align switch
@@ -291,12 +333,12 @@ internal sealed class SceneRenderer : IDisposable
             _ => rect.Center.X - width / 2f,
         };
         float top = rect.Center.Y + height / 2f;
-        M4 layout = M4.CreateScale(1f / scale, -1f / scale, 1) * M4.CreateTranslation(x, top, 0) * m;
+        M4 layout = M4.CreateScale(q / scale, -q / scale, 1) * M4.CreateTranslation(x, top, 0) * m;
 
         if (text.Outline is Color outline)
         {
             XColor oc = Premultiply(outline with { A = outline.A * text.Color.A * alpha });
-            float d = text.OutlineWidth * scale;
+            float d = text.OutlineWidth * scale / q;
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.PI / 4f;
@@ -308,6 +350,9 @@ internal sealed class SceneRenderer : IDisposable
         _batch.TextTransform = layout;
         font.DrawText(_batch, value, XVector2.Zero, Premultiply(text.Color with { A = text.Color.A * alpha }));
     }
+
+    // The next size up in quarter octaves, so a text is never drawn larger than its glyphs were made.
+    private static float Ladder(float step) => MathF.Pow(2f, MathF.Ceiling(MathF.Log2(step) * 4f - 1e-3f) / 4f);
 
     private void DrawRect(Sprite s, Rect rect, M4 m, Color color, bool flipX, bool flipY)
     {
