@@ -11,7 +11,8 @@ namespace Vostrane.Desktop;
 /// Readies every slot of the popup manager before it is first opened, so the opening frame has
 /// nothing to paint, upload or rasterise: once the window shows the board, the pictures of all
 /// slots are painted on workers, then a few objects a frame are uploaded with their glyphs made.
-/// Slots are found by walking the manager, so popups added later are covered too.
+/// Slots are found by walking the manager, so popups added later are covered too; the other
+/// hidden parts of the interface (the ad banner) are readied after them.
 /// </summary>
 internal sealed class PopupWarmer
 {
@@ -37,26 +38,17 @@ internal sealed class PopupWarmer
         for (int i = 0; i < manager.Transform.ChildCount; i++)
         {
             GameObject slot = manager.Transform.GetChild(i).GameObject;
-            if (slot.GetComponent<IPopup>() == null)
+            if (slot.GetComponent<IPopup>() != null)
             {
-                continue;
+                Enqueue(slot, _canvas, all);
             }
+        }
 
-            var pictures = new List<Texture>();
-            var objects = new List<GameObject>();
-            Collect(slot, objects);
-            foreach (GameObject o in objects)
-            {
-                if (o.GetComponent<Image>()?.Sprite?.Texture is { } texture && all.Add(texture))
-                {
-                    pictures.Add(texture);
-                }
-            }
-
-            if (objects.Count > 0)
-            {
-                _pending.Enqueue(new Slot(objects.ToArray(), pictures.ToArray()));
-            }
+        // Other hidden parts of the interface (the ad banner, which shows a while after the start)
+        // come after the slots; the popup manager's own slots are not walked twice.
+        foreach (Canvas canvas in manager.GameObject.Scene.Canvases)
+        {
+            EnqueueHidden(canvas.GameObject, canvas, manager.GameObject, all);
         }
 
         // The popups fill in the shop's thumbnails when they open (the shop's rows, the reward
@@ -110,7 +102,7 @@ internal sealed class PopupWarmer
         while (_pending.Count > 0 && _pending.Peek().IsPainted && Stopwatch.GetElapsedTime(start) < Budget)
         {
             Slot slot = _pending.Peek();
-            renderer.Warm(slot.Objects[slot.Next], _canvas);
+            renderer.Warm(slot.Objects[slot.Next], slot.Canvas);
             if (++slot.Next == slot.Objects.Length)
             {
                 _pending.Dequeue();
@@ -124,6 +116,44 @@ internal sealed class PopupWarmer
 
         renderer.MakeGlyphs(start + (long)(Budget.TotalSeconds * Stopwatch.Frequency));
         _glyphsLeft = renderer.MakingGlyphs;
+    }
+
+    private void Enqueue(GameObject root, Canvas? canvas, HashSet<Texture> all)
+    {
+        var pictures = new List<Texture>();
+        var objects = new List<GameObject>();
+        Collect(root, objects);
+        foreach (GameObject o in objects)
+        {
+            if (o.GetComponent<Image>()?.Sprite?.Texture is { } texture && all.Add(texture))
+            {
+                pictures.Add(texture);
+            }
+        }
+
+        if (objects.Count > 0 && canvas != null)
+        {
+            _pending.Enqueue(new Slot(objects.ToArray(), pictures.ToArray(), canvas));
+        }
+    }
+
+    private void EnqueueHidden(GameObject o, Canvas canvas, GameObject skip, HashSet<Texture> all)
+    {
+        if (o == skip)
+        {
+            return;
+        }
+
+        if (!o.ActiveSelf)
+        {
+            Enqueue(o, canvas, all);
+            return;
+        }
+
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+        {
+            EnqueueHidden(o.Transform.GetChild(i).GameObject, canvas, skip, all);
+        }
     }
 
     private static bool Ready(Texture t) => t.IsPainted || t.NativeHandle != null;
@@ -154,7 +184,7 @@ internal sealed class PopupWarmer
         return null;
     }
 
-    private sealed record Slot(GameObject[] Objects, Texture[] Pictures)
+    private sealed record Slot(GameObject[] Objects, Texture[] Pictures, Canvas Canvas)
     {
         public int Next { get; set; }
 
