@@ -20,6 +20,7 @@ internal sealed class PopupWarmer
     private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(1);
 
     private readonly Queue<Slot> _pending = new();
+    private readonly Queue<Texture> _firstUse = new(GameBoot.FirstUseArt);
     private readonly Canvas? _canvas;
     private Texture[]? _toPaint;
     private Texture[] _loose = [];
@@ -69,7 +70,7 @@ internal sealed class PopupWarmer
         _toPaint = all.ToArray();
     }
 
-    public bool Done => _pending.Count == 0 && _nextLoose == _loose.Length && !_glyphsLeft;
+    public bool Done => _firstUse.Count == 0 && _pending.Count == 0 && _nextLoose == _loose.Length && !_glyphsLeft;
 
     /// <summary>
     /// Once a frame, before drawing: readies the objects of the next slot whose pictures are
@@ -89,16 +90,22 @@ internal sealed class PopupWarmer
             _toPaint = null;
             Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));
 
-            // The board's own first-use art, painted while the window opened, is wanted soonest.
-            foreach (Texture texture in GameBoot.FirstUseArt)
+            while (_firstUse.Count > 0 && Ready(_firstUse.Peek()))
             {
-                renderer.Upload(texture);
+                renderer.Upload(_firstUse.Dequeue());
             }
 
             return;
         }
 
+        // The board's own first-use art, painted while the window opened, is wanted soonest; a
+        // picture still being painted is left for a later frame rather than waited for.
         long start = Stopwatch.GetTimestamp();
+        while (_firstUse.Count > 0 && Ready(_firstUse.Peek()) && Stopwatch.GetElapsedTime(start) < Budget)
+        {
+            renderer.Upload(_firstUse.Dequeue());
+        }
+
         while (_pending.Count > 0 && _pending.Peek().IsPainted && Stopwatch.GetElapsedTime(start) < Budget)
         {
             Slot slot = _pending.Peek();

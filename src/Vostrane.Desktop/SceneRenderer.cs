@@ -351,7 +351,8 @@ internal sealed class SceneRenderer : IDisposable
         font.DrawText(_batch, value, XVector2.Zero, Premultiply(text.Color with { A = text.Color.A * alpha }));
     }
 
-    // The next size up in quarter octaves, so a text is never drawn larger than its glyphs were made.
+    // Beyond the band drawn from the canvas size: the next size up in quarter octaves, so glyphs are
+    // only ever drawn smaller than they were made.
     private static float Ladder(float step) => MathF.Pow(2f, MathF.Ceiling(MathF.Log2(step) * 4f - 1e-3f) / 4f);
 
     private void DrawRect(Sprite s, Rect rect, M4 m, Color color, bool flipX, bool flipY)

@@ -50,10 +50,17 @@ public static class GameBoot
 
     /// <summary>
     /// Pictures the board shows on the first move or the first closed tube rather than on its
-    /// first frame (the glow, the bursts): <see cref="Prepare"/> paints them, so a host can upload
+    /// first frame (the glow, the bursts, the poses of a flight): <see cref="Prepare"/> paints them, so a host can upload
     /// them before they are needed.
     /// </summary>
-    public static Texture[] FirstUseArt => [BoardArt.SelectGlow.Texture, EffectArt.Of(EffectSprite.Sparkle).Texture];
+    public static Texture[] FirstUseArt =>
+    [
+        BoardArt.SelectGlow.Texture,
+        EffectArt.Of(EffectSprite.Sparkle).Texture,
+        BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0].Texture,
+        BoardArt.CharacterPose(BoardArt.PoseJump).Skins[0].Texture,
+        BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0].Texture,
+    ];
 
     private static void Touch(Sprite sprite) => _ = sprite.Texture.Pixels;
 }
