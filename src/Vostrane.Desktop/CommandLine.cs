@@ -16,7 +16,8 @@ internal sealed class CommandLine
           --remote-config FILE  serve remote-configuration values from FILE, a JSON object
                                 (default: the file named in the settings, if any)
           --screenshot FILE     write the last drawn frame to FILE as a PNG when the game quits
-          --size WxH            window size in pixels (default 540x960)
+          --size WxH            window size in pixels (default: as the window was
+                                left, else 540x960)
           --seed N              seed the game's random numbers
           -h, --help            show this help and exit
         """;
@@ -36,6 +37,9 @@ internal sealed class CommandLine
     public int Height { get; private set; } = 960;
 
     public int? Seed { get; private set; }
+
+    /// <summary>The size came from the command line, so it wins over the one kept from the last run.</summary>
+    public bool SizeGiven { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -80,6 +84,7 @@ internal sealed class CommandLine
 
                     result.Width = PositiveInt(arg, parts[0]);
                     result.Height = PositiveInt(arg, parts[1]);
+                    result.SizeGiven = true;
                     break;
                 default:
                     throw new ArgumentException($"unknown option '{arg}'");

@@ -26,6 +26,7 @@ internal sealed class VostraneGame : Game
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
     private readonly Task<GameData> _data;
+    private readonly WindowKeeper _window;
     private volatile bool _quitRequested;
     private int _framesDrawn;
     private long _drawTicks;
@@ -46,6 +47,7 @@ internal sealed class VostraneGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
         };
+        _window = new WindowKeeper(_graphics, options, _log);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // A desktop player expects the board to keep moving while another window has focus.
@@ -101,6 +103,7 @@ internal sealed class VostraneGame : Game
         };
 
         GameBoot.Build(_scene, boot);
+        _window.Restore(Window);
     }
 
     protected override void LoadContent()
@@ -132,6 +135,7 @@ internal sealed class VostraneGame : Game
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
+        _window.Follow(Window);
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _bench?.Pause(ref _benchTicks, ref _benchBytes);
     }
@@ -188,6 +192,7 @@ internal sealed class VostraneGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _scene?.Quit();
+        _window.Save();
         if (_framesDrawn > 0)
         {
             double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _framesDrawn;
@@ -236,6 +241,7 @@ internal sealed class VostraneGame : Game
         _graphics.PreferredBackBufferWidth = bounds.Width;
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
+
         _scene?.Screen.Resize(bounds.Width, bounds.Height);
     }
 

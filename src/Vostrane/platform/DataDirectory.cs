@@ -115,6 +115,18 @@ public sealed class DataDirectory
             return;
         }
 
+        if (Directory.Exists(full) && new FileInfo(full).LinkTarget == null)
+        {
+            // Misplaced, not a folder that refuses writes: set it aside, named by its own time.
+            string? aside = MoveAside(fileName, Directory.GetLastWriteTime(full));
+            if (aside == null)
+            {
+                return;
+            }
+
+            _log?.Error($"A directory stood where '{fileName}' is written; it was moved to '{aside}'.");
+        }
+
         try
         {
             WriteAtomically(full, bytes);

@@ -156,15 +156,27 @@ public sealed class KeyValueStore
                 throw new InvalidDataException($"'{kind.Name}' is not an object");
             }
 
+            if (kind.Name is not ("int" or "float" or "string"))
+            {
+                throw new InvalidDataException($"unknown kind '{kind.Name}'");
+            }
+
             foreach (JsonProperty entry in kind.Value.EnumerateObject())
             {
-                _values[entry.Name] = kind.Name switch
+                try
                 {
-                    "int" => entry.Value.GetInt32(),
-                    "float" => float.Parse(entry.Value.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture),
-                    "string" => entry.Value.GetString() ?? string.Empty,
-                    _ => throw new InvalidDataException($"unknown kind '{kind.Name}'"),
-                };
+                    _values[entry.Name] = kind.Name switch
+                    {
+                        "int" => entry.Value.GetInt32(),
+                        "float" => float.Parse(entry.Value.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture),
+                        _ => entry.Value.GetString() ?? string.Empty,
+                    };
+                }
+                catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException)
+                {
+                    // One value that cannot be read costs only itself; the rest of the profile stays.
+                    _log.Warning($"Stored '{entry.Name}' cannot be read as {kind.Name} ({e.Message}); it falls back to its default.");
+                }
             }
         }
     }

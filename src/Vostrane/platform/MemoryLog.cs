@@ -17,6 +17,26 @@ public sealed class MemoryLog : ILog
         }
     }
 
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lines.Count;
+            }
+        }
+    }
+
+    /// <summary>The lines from <paramref name="start"/> on, for a reader that follows the log as it grows.</summary>
+    public string[] LinesFrom(int start)
+    {
+        lock (_gate)
+        {
+            return start >= _lines.Count ? [] : _lines.GetRange(start, _lines.Count - start).ToArray();
+        }
+    }
+
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 
     public void Info(string message) => Add("[info] " + message);

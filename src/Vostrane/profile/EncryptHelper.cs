@@ -54,8 +54,13 @@ public static class EncryptHelper
     /// default entries. A file that cannot be read (garbage, a directory in its place, refused by
     /// the system, far too large) is moved aside and replaced by the default.
     /// </summary>
-    public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar)
+    public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar) =>
+        LoadList(directory, path, defaultList, log, calendar, out _);
+
+    /// <param name="read">Whether a list stored before was read, rather than the default put in place.</param>
+    public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar, out bool read)
     {
+        read = false;
         if (!directory.IsTaken(path))
         {
             SaveList(directory, path, defaultList);
@@ -81,6 +86,7 @@ public static class EncryptHelper
             return [.. defaultList];
         }
 
+        read = true;
         if (list.Count < defaultList.Count)
         {
             list.AddRange(defaultList.Skip(list.Count));

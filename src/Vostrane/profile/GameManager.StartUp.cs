@@ -97,6 +97,8 @@ public sealed partial class GameManager
         // Lists that outlived a lost store are kept; only missing ones are written from defaults.
         backgroundStates = LoadStates(Fixed.BACKGROUND_STATE, InitItemStates(backgrounds));
         tubeStates = LoadStates(Fixed.TUBE_STATE, InitItemStates(tubes));
+        BackgroundSelected = KeptSelection(ItemType.Theme);
+        TubeSelected = KeptSelection(ItemType.Tube);
         TimeWaitOnline = 0;
         PriceBackground = Configs.startValueBuyTheme;
         PriceTube = Configs.startValueBuyTube;

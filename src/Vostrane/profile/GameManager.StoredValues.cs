@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Platform;
 
 namespace Vostrane.Profile;
@@ -100,6 +101,28 @@ public sealed partial class GameManager
         return states;
     }
 
+    /// <summary>
+    /// The item in use by a state list that outlived a lost store: the one it marks selected, so
+    /// the player keeps the skin they chose (the first item, marked so, when it marks none).
+    /// </summary>
+    private int KeptSelection(ItemType type)
+    {
+        List<ItemState> states = StatesOf(type);
+        int items = type == ItemType.Theme ? ShopData.BackgroundDatas.Count : ShopData.TubeDatas.Count;
+        int selected = states.IndexOf(ItemState.Selected);
+        if (selected < 0 || selected >= items)
+        {
+            selected = 0;
+        }
+
+        if (states.Count(s => s == ItemState.Selected) != 1 || states[selected] != ItemState.Selected)
+        {
+            MarkOnlySelected(type, selected);
+        }
+
+        return selected;
+    }
+
     /// <summary>A video-count list; a negative count falls back to 0.</summary>
     private List<int> LoadCounts(string name, int count)
     {
@@ -125,11 +148,12 @@ public sealed partial class GameManager
 
     private List<T> LoadFoundList<T>(string name, List<T> defaults)
     {
-        if (_startingOver && Scene.Data.IsTaken(name))
+        List<T> list = EncryptHelper.LoadList(Scene.Data, name, defaults, Scene.Log, Scene.Calendar, out bool read);
+        if (_startingOver && read)
         {
             Scene.Log.Warning($"The profile starts over, but the list file '{name}' was found; it is kept.");
         }
 
-        return EncryptHelper.LoadList(Scene.Data, name, defaults, Scene.Log, Scene.Calendar);
+        return list;
     }
 }

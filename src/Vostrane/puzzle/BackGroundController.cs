@@ -24,6 +24,7 @@ public sealed class BackGroundController : Component
 
     private int _coveredWidth;
     private int _coveredHeight;
+    private float _coveredScale;
     private Sprite? _covered;
 
     /// <summary>Scales the picture to the screen's shape, then reads the row heights from it.</summary>
@@ -55,7 +56,9 @@ public sealed class BackGroundController : Component
     // it would leave bands on a screen of another shape, so it is stretched to cover the view.
     protected internal override void Update()
     {
-        if (backGround.Sprite != _covered || Scene.Screen.Width != _coveredWidth || Scene.Screen.Height != _coveredHeight)
+        // The scale changes after a resize too, when the board is laid out again.
+        if (backGround.Sprite != _covered || Scene.Screen.Width != _coveredWidth || Scene.Screen.Height != _coveredHeight
+            || backGround.Transform.LocalScale.Y != _coveredScale)
         {
             CoverView();
         }
@@ -67,6 +70,7 @@ public sealed class BackGroundController : Component
         _coveredWidth = Scene.Screen.Width;
         _coveredHeight = Scene.Screen.Height;
         float scale = backGround.Transform.LocalScale.Y;
+        _coveredScale = scale;
         if (_covered == null || scale <= 0f || _covered.Region.Height <= 0f)
         {
             return;

@@ -14,7 +14,7 @@ public sealed partial class Box
         if (_boxState == BoxState.Locked)
         {
             _boxState = BoxState.Normal;
-            _boxAnimation.Play(PRE_TUBE_LID_IDLE);
+            OpenLid();
             board.NumberMatch -= 1;
         }
 

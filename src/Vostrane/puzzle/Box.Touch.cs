@@ -120,7 +120,7 @@ public sealed partial class Box
         }
 
         _boxState = BoxState.Locked;
-        _boxAnimation.Play(PRE_TUBE_LID_LOCK);
+        CloseLid();
         board.NumberMatch += 1;
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class Box : Component
     private bool isSelected;
     private bool isSuggesting;
     private Vector3 _templateScale = Vector3.One;
-    private Action? _reload;
+    private Action? _landed;
 
     public bool IsSelected
     {
@@ -87,7 +87,10 @@ public sealed partial class Box : Component
         Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
         _boxState = BoxState.Normal;
         IsSuggesting = false;
-        _boxAnimation.Play(PRE_TUBE_LID_IDLE);
+
+        // A level load stops the flights of the last board, and with them their landings.
+        _arriving = 0;
+        OpenLid();
         _animation.Play(PRE_TUBE_RED_IDLE);
         imposters = new Stack<Imposter>();
         int i = 0;
@@ -169,6 +172,34 @@ public sealed partial class Box : Component
         ReLoadImposters();
     }
 
+    /// <summary>
+    /// After the board was laid out again: the tube takes the board's scale, and its characters at
+    /// rest their slots. One in flight lands where its flight was aimed, so the answer says whether
+    /// the tube needs this again once its characters are still.
+    /// </summary>
+    public bool Refit()
+    {
+        Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
+        bool flying = false;
+        int slot = imposters.Count;
+        foreach (Imposter imposter in imposters)
+        {
+            slot--;
+            imposter.Refit();
+            imposter.Toptarget = topBox.Position;
+            if (imposter.Flight != null)
+            {
+                flying = true;
+            }
+            else if (slot < targets.Count)
+            {
+                imposter.Transform.Position = targets[slot].Position;
+            }
+        }
+
+        return !flying;
+    }
+
     /// <summary>After the tube moved sideways, brings its characters along at their heights.</summary>
     public void ResetPosImposters()
     {
@@ -204,14 +235,15 @@ public sealed partial class Box : Component
     protected internal override void Awake()
     {
         _templateScale = Transform.LocalScale;
-        _reload = ReLoadImposters;
+        _landed = OnCharacterLanded;
     }
 
     /// <summary>Takes a character in at the next free slot; it flies there from where it is.</summary>
     private void FlyIn(Imposter imposter)
     {
         int c = imposters.Count;
-        imposter.MoveTotarget(0.1f + 0.1f * c, topBox.Position, targets[c].Position, _reload, 0.25f);
+        _arriving++;
+        imposter.MoveTotarget(0.1f + 0.1f * c, topBox.Position, targets[c].Position, _landed, 0.25f);
         imposters.Push(imposter);
         imposter.Toptarget = topBox.Position;
     }

@@ -104,9 +104,7 @@ public sealed partial class GamePlayController : Component
         }
 
         ReWindSteps = new Stack<ReWindStep>();
-        // On a screen taller than 9:16 the rows come closer with the scaled background, so the
-        // tubes shrink with it rather than overlap.
-        scaleValue = (maxCols <= 10 ? 1f : 5f / ((maxCols + 1) / 2)) * MathF.Min(1f, GameController.Ins?.ratio ?? 1f);
+        scaleValue = GraphicController.TubeScale(maxCols, added: false);
         GraphicController.SpawnBoxes();
         GraphicController.SetUp(DataController.LoadLevel());
         currentBox = null;

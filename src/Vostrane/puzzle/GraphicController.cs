@@ -15,6 +15,9 @@ public sealed class GraphicController : Component
     /// <summary>From this level index on, the extra tube goes to the lower row.</summary>
     private const int LowerRowAboveLevel = 3;
 
+    /// <summary>The least space between two lids of a row, as a share of a lid's width.</summary>
+    private const float LidGap = 0.07f;
+
     /// <summary>The tube template.</summary>
     public Prefab _boxPrefab = null!;
 
@@ -28,40 +31,70 @@ public sealed class GraphicController : Component
 
     public bool tubeAdded;
 
+    /// <summary>A tube's widest part, its lid, in world units at scale 1; the art decides it.</summary>
+    public float lidWidth;
+
+    /// <summary>A character was in flight at the last layout, and is to be placed once it is still.</summary>
+    public bool RelayoutPending { get; private set; }
+
     /// <summary>Spawns and places the level's tubes, empty.</summary>
     public void SpawnBoxes()
     {
         GamePlayController board = GamePlayController.Ins ?? throw new InvalidOperationException("no board to lay out");
-        BackGroundController rows = Rows();
         int m = board.maxCols;
-        float left = GameHelper.bottomLeft.X;
+        Measure();
         tubeAdded = false;
         Boxes = new List<Box>();
         colPerRow = m / 2;
-        if (m < TwoRowsFrom)
+        for (int k = 0; k < m; k++)
         {
-            for (int i = 1; i <= m; i++)
-            {
-                Spawn(new Vector3(left + width / (m + 1) * i, rows.ySingle, 0f));
-            }
-        }
-        else
-        {
-            int upper = colPerRow + m % 2;
-            for (int i = 0; i < upper; i++)
-            {
-                Spawn(new Vector3(left + width / upper * 0.5f + width / upper * i, rows.yDoubleUp, 0f));
-            }
-
-            for (int i = 0; i < colPerRow; i++)
-            {
-                Spawn(new Vector3(left + width / colPerRow * 0.5f + width / colPerRow * i, rows.yDoubleDown, 0f));
-            }
+            Spawn(Place(k, m));
         }
 
         foreach (Box box in Boxes)
         {
             box.IsSelected = false;
+        }
+    }
+
+    /// <summary>
+    /// The tubes' scale for a board of <paramref name="tubes"/> (counting an extra tube): smaller
+    /// on boards of more than ten, with the rows on a screen narrower than 9:16, and never so large
+    /// that the lids of a row touch each other or the screen's edges.
+    /// </summary>
+    public float TubeScale(int tubes, bool added)
+    {
+        float scale = tubes <= 10 ? 1f : 5f / ((tubes + 1) / 2);
+
+        // On a screen taller than 9:16 the rows come closer with the scaled background, so the
+        // tubes shrink with it rather than overlap.
+        scale *= MathF.Min(1f, GameController.Ins?.ratio ?? 1f);
+        Measure();
+        float step = RowStep(tubes, added);
+        return lidWidth > 0f ? MathF.Min(scale, step / (lidWidth * (1f + LidGap))) : scale;
+    }
+
+    /// <summary>
+    /// Places every tube again for the screen as it is now, at the scale that fits it, and its
+    /// characters with it; the screen may have changed size since the level was laid out.
+    /// </summary>
+    public void Relayout()
+    {
+        GamePlayController? board = GamePlayController.Ins;
+        if (board == null || Boxes.Count == 0)
+        {
+            return;
+        }
+
+        board.scaleValue = TubeScale(board.maxCols, tubeAdded);
+        RelayoutPending = false;
+        for (int k = 0; k < Boxes.Count; k++)
+        {
+            Boxes[k].Transform.Position = Place(k, board.maxCols);
+            if (!Boxes[k].Refit())
+            {
+                RelayoutPending = true;
+            }
         }
     }
 
@@ -88,50 +121,12 @@ public sealed class GraphicController : Component
             return;
         }
 
-        tubeAdded = true;
         GamePlayController board = GamePlayController.Ins ?? throw new InvalidOperationException("no board to lay out");
-        BackGroundController rows = Rows();
-        if (board.maxCols < TwoRowsFrom)
-        {
-            AddToSingleRow(board.maxCols, rows.ySingle);
-            return;
-        }
+        tubeAdded = true;
 
-        int level = GameManager.Instance?.Level ?? 0;
-        float y = level > LowerRowAboveLevel ? rows.yDoubleDown : rows.ySingle;
-        float left = GameHelper.bottomLeft.X;
-        int n = colPerRow;
-        int s = n + 1;
-        for (int i = 0; i < n; i++)
-        {
-            Box moved = Boxes[i + n + board.maxCols % 2];
-            Vector3 p = moved.Transform.Position;
-            moved.Transform.Position = p with { X = left + width / s * 0.5f + width / s * i };
-            moved.ResetPosImposters();
-        }
-
-        AddEmpty(new Vector3(left + width / s * 0.5f + width / s * n, y, 0f));
-    }
-
-    // The lower-row spread assumes two rows; on a board of one row it would stack the moved tubes
-    // onto the others, so the row is spread again for one more place instead.
-    private void AddToSingleRow(int m, float y)
-    {
-        float left = GameHelper.bottomLeft.X;
-        float step = width / (m + 2);
-        for (int i = 0; i < m; i++)
-        {
-            Box moved = Boxes[i];
-            moved.Transform.Position = moved.Transform.Position with { X = left + step * (i + 1) };
-            moved.ResetPosImposters();
-        }
-
-        AddEmpty(new Vector3(left + step * (m + 1), y, 0f));
-    }
-
-    private void AddEmpty(Vector3 at)
-    {
-        Box added = Spawn(at);
+        // One more place in a row may call for smaller tubes; the new tube is made at that size.
+        Relayout();
+        Box added = Spawn(Place(board.maxCols, board.maxCols));
 
         // A pooled tube may come back still highlighted from an earlier level.
         added.IsSelected = false;
@@ -162,10 +157,54 @@ public sealed class GraphicController : Component
         }
     }
 
-    protected internal override void Awake()
+    protected internal override void Awake() => Measure();
+
+    private void Measure()
     {
         Camera camera = Scene.Camera;
         width = 2f * camera.OrthographicSize * Scene.Screen.Width / Scene.Screen.Height;
+    }
+
+    // Tube k of a board of m (the extra tube is k = m): one row below six, spread with a whole
+    // step at either end; from six two rows, the upper one holding the odd tube, and the extra
+    // tube at the right end of the lower row.
+    private Vector3 Place(int k, int m)
+    {
+        BackGroundController rows = Rows();
+        float left = GameHelper.bottomLeft.X;
+
+        // On a screen wider than 9:16 the background grows with the width, and rows read from it
+        // would spread under the buttons and the banner; there they keep their 9:16 heights.
+        float spread = 1f / MathF.Max(1f, GameController.Ins?.ratio ?? 1f);
+        if (m < TwoRowsFrom)
+        {
+            int n = m + (tubeAdded ? 1 : 0);
+            return new Vector3(left + width / (n + 1) * (k + 1), rows.ySingle * spread, 0f);
+        }
+
+        int upper = colPerRow + m % 2;
+        if (k < upper)
+        {
+            return new Vector3(left + width / upper * (0.5f + k), rows.yDoubleUp * spread, 0f);
+        }
+
+        int j = k - upper;
+        int lower = colPerRow + (tubeAdded ? 1 : 0);
+        int level = GameManager.Instance?.Level ?? 0;
+        float y = j == colPerRow && level <= LowerRowAboveLevel ? rows.ySingle : rows.yDoubleDown;
+        return new Vector3(left + width / lower * (0.5f + j), y * spread, 0f);
+    }
+
+    // Centre to centre in the fullest row; in a single row it is also the margin at either end.
+    private float RowStep(int m, bool added)
+    {
+        if (m < TwoRowsFrom)
+        {
+            return width / (m + (added ? 1 : 0) + 1);
+        }
+
+        int half = m / 2;
+        return width / Math.Max(half + m % 2, half + (added ? 1 : 0));
     }
 
     private static BackGroundController Rows() =>

@@ -89,6 +89,9 @@ public sealed partial class Imposter : Component
         set => toptarget = value;
     }
 
+    /// <summary>Takes the board's scale again, after the board was laid out anew.</summary>
+    public void Refit() => Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
+
     /// <summary>Prepares a character just taken from the pool.</summary>
     public void SetUp(int id)
     {

@@ -46,6 +46,38 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_value_that_cannot_be_read_costs_only_itself()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, KeyValueStore.FileName), """{"int":{"Level":"abc","Gold":55,"Fs Count":1e12},"float":{"Volume":"loud"},"string":{"Name":7}}""");
+        var log = new MemoryLog();
+
+        var store = new KeyValueStore(new DataDirectory(dir.Path), log, new FixedCalendar(new DateTime(2026, 3, 4)));
+
+        Assert.Equal((55, -1, -1), (store.GetInt("Gold"), store.GetInt("Level", -1), store.GetInt("Fs Count", -1)));
+        Assert.Equal((1, false, false), (store.Count, store.HasKey("Volume"), store.HasKey("Name")));
+        Assert.Equal(4, log.Lines.Count(l => l.StartsWith("[warn] Stored '", StringComparison.Ordinal)));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.unreadable-*"));
+    }
+
+    [Fact]
+    public void A_directory_where_a_file_is_written_is_moved_aside_and_the_file_written()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "window.json", "inside"));
+        var log = new MemoryLog();
+        var data = new DataDirectory(dir.Path, log);
+
+        data.WriteText("window.json", "{}");
+
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(dir.Path, "window.json")));
+        string aside = Assert.Single(Directory.GetDirectories(dir.Path, "window.json.unreadable-*"));
+        Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        Assert.Null(data.WriteProblem);
+        Assert.Contains(log.Lines, l => l.Contains("A directory stood where 'window.json' is written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Pause_and_quit_flush_and_delete_all_is_persisted()
     {
         using var dir = new TempFolder();

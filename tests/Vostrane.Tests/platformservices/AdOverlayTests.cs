@@ -211,6 +211,35 @@ public class AdOverlayTests
         protected internal override void Update() => Lived += Scene.Clock.DeltaTime;
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(600, 1400)]
+    public void The_ad_panel_keeps_a_margin_at_both_sides_and_its_close_button_works_on_a_tall_window(int width, int height)
+    {
+        using var rig = new AdRig();
+        rig.InitAll();
+        rig.WaitForVideo();
+        rig.Host.Scene.Screen.Resize(width, height);
+        rig.Ads.ShowRewardedVideo("rewardedVideo");
+        rig.Host.Step();
+
+        RectTransform panel = rig.Overlay.Transform.Find("Ad Panel")!.GameObject.GetComponent<RectTransform>()!;
+        Canvas canvas = rig.Overlay.Transform.Parent!.GameObject.GetComponent<Canvas>()!;
+        float left = canvas.CanvasToScreen(Corner(panel, panel.Rect.X)).X;
+        float right = canvas.CanvasToScreen(Corner(panel, panel.Rect.XMax)).X;
+        Assert.True(left >= 0.04f * width && right <= 0.96f * width, $"the panel spans {left:F0} to {right:F0} of {width}");
+
+        rig.Host.Press(rig.Overlay.CloseButton);
+        Assert.False(rig.Overlay.IsOpen);
+    }
+
+    private static Vector2 Corner(RectTransform rect, float x)
+    {
+        Vector3 p = Vector3.Transform(new Vector3(x, rect.Rect.Y, 0f), rect.Transform.LocalToWorld);
+        return new Vector2(p.X, p.Y);
+    }
+
     [Fact]
     public void A_paused_app_holds_the_video_where_it_was()
     {

@@ -55,7 +55,8 @@ public sealed class DiskFaultTests : IDisposable
             {
                 // The store is lost, so the profile starts over; the lists it finds are the player's items.
                 Assert.Equal((0, 1), (profile.Level, profile.Gold));
-                Assert.Equal(ItemState.Selected, profile.TubeStates[4]);
+                Assert.Equal((ItemState.Selected, 4), (profile.TubeStates[4], profile.TubeSelected));
+                Assert.Equal(4, game.Host.Log.Lines.Count(l => l.Contains("was found; it is kept", StringComparison.Ordinal)));
             }
             else
             {
@@ -114,6 +115,18 @@ public sealed class DiskFaultTests : IDisposable
         host.StepSeconds(StorageNotice.ShowSeconds + 1f);
         Assert.False(notice.IsShowing);
         Assert.Single(host.Log.Lines, l => l.Contains("cannot be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_window_placement_file_far_too_large_opens_the_window_as_by_default()
+    {
+        File.WriteAllText(PathOf(WindowPlacement.FileName), "{\"width\": 700, \"height\": 900, \"pad\": \"" + new string('x', 2 << 20) + "\"}");
+        var log = new MemoryLog();
+
+        WindowPlacement? placement = WindowPlacement.Read(new DataDirectory(_data.Path), 540, 960, log);
+
+        Assert.Equal((540, 960), (placement?.Width, placement?.Height));
+        Assert.True(log.Contains("could not be read"));
     }
 
     public static TheoryData<string, int, int> BadStoredValues() => new()

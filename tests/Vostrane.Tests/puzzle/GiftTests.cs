@@ -118,6 +118,61 @@ public class GiftTests
         Assert.True(gift.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 960)]
+    public void A_taken_gift_rests_small_where_no_interface_picture_covers_it_until_a_popup_opens(int width, int height)
+    {
+        using var game = BoardHost.OnScreen(width, height, Row);
+        game.Play(GiftLevel);
+        Gift gift = game.Board._gift!;
+        game.Host.StepSeconds(4f);
+        game.Host.Touch(gift.GameObject);
+        game.Host.StepSeconds(Gift.FlightSeconds + 2f);
+
+        Assert.True(gift.GameObject.ActiveSelf);
+        Assert.Equal(new Vector3(Gift.TakenScale), gift.Transform.LocalScale);
+        Assert.InRange(Vector3.Distance(gift.Transform.Position, GiftTarget.WorldPoint(game.Scene)), 0f, 1e-3f);
+        // The present's centre and the middles of its edges; a round button's empty corners do not count.
+        Vector2 half = gift.GameObject.GetComponent<TouchArea>()!.Size * Gift.TakenScale / 2f;
+        Canvas canvas = game.Ui.GameObject.GetComponent<Canvas>()!;
+        foreach (Vector2 corner in new[] { Vector2.Zero, half with { Y = 0 }, -half with { Y = 0 }, half with { X = 0 }, -half with { X = 0 } })
+        {
+            Vector3 screen = game.Scene.Camera.WorldToScreenPoint(gift.Transform.Position + new Vector3(corner, 0f));
+            Vector2 point = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+            Assert.InRange(screen.X, 0f, width);
+            Assert.InRange(screen.Y, 0f, height);
+            string[] covering = Drawn(game.Ui.GameObject).Where(g => g.RectTransform.ContainsCanvasPoint(point)).Select(g => g.GameObject.Name).ToArray();
+            Assert.True(covering.Length == 0, $"at {corner} the gift is under {string.Join(", ", covering)}");
+        }
+
+        game.Ui.Popup.OnShow(game.Ui.Popup.Rate);
+        Assert.False(gift.GameObject.ActiveSelf);
+    }
+
+    // Every interface picture on screen now, of any alpha above nothing.
+    private static IEnumerable<Graphic> Drawn(GameObject o)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            yield break;
+        }
+
+        if (o.GetComponent<Graphic>() is { IsActiveAndEnabled: true } g && g.Color.A > 0f)
+        {
+            yield return g;
+        }
+
+        foreach (Transform child in o.Transform.Children)
+        {
+            foreach (Graphic d in Drawn(child.GameObject))
+            {
+                yield return d;
+            }
+        }
+    }
+
     [Fact]
     public void A_popup_hides_the_drifting_gift_for_the_rest_of_the_level()
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Platform;
 using Vostrane.Puzzle;
+using Vostrane.Setup;
 
 namespace Vostrane.Tests.Puzzle;
 
@@ -91,14 +93,137 @@ public class LayoutTests
         float gap = game.Tubes[0].Transform.Position.Y - game.Tubes[^1].Transform.Position.Y;
         Assert.True(gap >= tubeHeight, $"rows {gap:F2} apart for tubes {tubeHeight:F2} tall");
 
-        // A portrait picture of 9:16, as the painted ones are.
-        Vostrane.Platform.SpriteRenderer picture = game.Ui.BackGroundController.backGround;
-        picture.Sprite = new Vostrane.Platform.Sprite("bg", new Vostrane.Platform.Texture("bg", 9, 16, new byte[9 * 16 * 4]), pixelsPerUnit: 1.6f);
+        PortraitPicture(game);
         game.Host.Step();
+        AssertCovered(game);
+    }
+
+    // A portrait picture of 9:16, as the painted ones are.
+    private static void PortraitPicture(BoardHost game) =>
+        game.Ui.BackGroundController.backGround.Sprite = new Sprite("bg", new Texture("bg", 9, 16, new byte[9 * 16 * 4]), pixelsPerUnit: 1.6f);
+
+    private static void AssertCovered(BoardHost game)
+    {
+        SpriteRenderer picture = game.Ui.BackGroundController.backGround;
         Vector2 drawn = picture.DrawSize * picture.Transform.LocalScale.Y;
-        Vostrane.Platform.Camera camera = game.Scene.Camera;
+        Camera camera = game.Scene.Camera;
         Assert.True(drawn.Y >= camera.OrthographicSize * 2f - 1e-3f && drawn.X >= camera.OrthographicSize * 2f * camera.Aspect - 1e-3f, $"the picture is {drawn}");
     }
+
+    public static TheoryData<int, int, int, bool> Resizes()
+    {
+        var data = new TheoryData<int, int, int, bool>();
+        foreach ((int w, int h) in new[] { (540, 960), (540, 1200), (720, 960), (1080, 1920), (600, 1400) })
+        {
+            foreach ((int tubes, bool added) in new[] { (5, false), (5, true), (7, true), (10, false), (12, false) })
+            {
+                data.Add(w, h, tubes, added);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Resizes))]
+    public void After_a_resize_the_board_matches_a_start_at_that_size_stays_inside_the_window_apart_and_grows_no_larger_when_taller(int width, int height, int tubes, bool added)
+    {
+        using var resized = BoardHost.OnScreen(540, 960, Filled(tubes));
+        resized.Play(5);
+        if (added)
+        {
+            resized.Board.GraphicController.AddBox();
+        }
+
+        PortraitPicture(resized);
+        resized.Scene.Screen.Resize(width, height);
+        resized.Host.Step(2);
+        AssertCovered(resized);
+        Rect[] after = Footprints(resized);
+        using var started = BoardHost.OnScreen(width, height, Filled(tubes));
+        started.Play(5);
+        if (added)
+        {
+            started.Board.GraphicController.AddBox();
+        }
+
+        Rect[] fresh = Footprints(started);
+        Assert.Equal(fresh.Length, after.Length);
+        for (int i = 0; i < fresh.Length; i++)
+        {
+            Assert.True(Near(fresh[i], after[i]), $"tube {i}: {after[i]} after the resize, {fresh[i]} from the start");
+            foreach ((Imposter character, int slot) in resized.Tubes[i].imposters.Reverse().Select((c, k) => (c, k)))
+            {
+                Assert.Equal(BoardHost.Slot(resized.Tubes[i], slot), character.Transform.Position);
+                Assert.Equal(resized.Tubes[i].Transform.LocalScale, character.Transform.LocalScale);
+            }
+        }
+
+        // Inside the window with a margin and above the banner strip, apart from each other.
+        float margin = 4f;
+        foreach (Rect r in after)
+        {
+            Assert.True(r.X >= margin && r.XMax <= width - margin && r.Y >= 90f && r.YMax <= height - margin, $"{r} on {width}x{height}");
+        }
+
+        for (int i = 0; i < after.Length; i++)
+        {
+            for (int j = i + 1; j < after.Length; j++)
+            {
+                Assert.False(Overlap(after[i], after[j], margin), $"tubes {i} and {j}: {after[i]} and {after[j]}");
+            }
+        }
+
+        // A taller window of the same width never draws the tubes larger. (On a window wider than
+        // 9:16 the height is what limits them, and they may grow with it.)
+        if (width / (float)height > 0.5625f)
+        {
+            return;
+        }
+
+        resized.Scene.Screen.Resize(width, height + 240);
+        resized.Host.Step(2);
+        Assert.True(Footprints(resized)[0].Width <= after[0].Width + 0.5f, $"{Footprints(resized)[0].Width} px wide on a taller window against {after[0].Width}");
+    }
+
+    [Fact]
+    public void A_resize_while_characters_fly_waits_for_them_to_land_and_then_puts_them_in_their_slots()
+    {
+        using var game = BoardHost.OnScreen(540, 960, Board(5));
+        game.Play(5);
+        game.Move(0, 2);
+        Assert.Contains(game.AllCharacters(), c => c.Flight != null);
+        game.Scene.Screen.Resize(540, 1200);
+        game.Settle();
+        game.Host.Step(2);
+
+        Assert.Equal(0.8f, game.Board.scaleValue, 1e-4f);
+        Assert.Equal(-2.25f + 4.5f / 6f * 3f, game.Tubes[2].Transform.Position.X, 1e-4f);
+        Imposter landed = Assert.Single(game.Tubes[2].imposters);
+        Assert.Equal(BoardHost.Slot(game.Tubes[2], 0), landed.Transform.Position);
+        Assert.Equal(game.Tubes[2].topBox.Position, landed.Toptarget);
+        Assert.Equal(0.8f, landed.Transform.LocalScale.X, 1e-4f);
+    }
+
+    // Each tube's outline with its lid, in window pixels (y up).
+    private static Rect[] Footprints(BoardHost game)
+    {
+        Camera camera = game.Scene.Camera;
+        return game.Tubes.Select(t =>
+        {
+            float s = t.Transform.LocalScale.X;
+            Vector3 c = t.Transform.Position;
+            Vector3 low = camera.WorldToScreenPoint(c + new Vector3(-BoardGeometry.LidWidth / 2f, -BoardGeometry.TubeHeight / 2f, 0f) * s);
+            Vector3 high = camera.WorldToScreenPoint(c + new Vector3(BoardGeometry.LidWidth / 2f, BoardGeometry.LidRest.Y + 0.2f, 0f) * s);
+            return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+        }).ToArray();
+    }
+
+    private static bool Near(Rect a, Rect b) =>
+        MathF.Abs(a.X - b.X) < 0.5f && MathF.Abs(a.Y - b.Y) < 0.5f && MathF.Abs(a.Width - b.Width) < 0.5f && MathF.Abs(a.Height - b.Height) < 0.5f;
+
+    private static bool Overlap(Rect a, Rect b, float gap) =>
+        a.X < b.XMax + gap && b.X < a.XMax + gap && a.Y < b.YMax + gap && b.Y < a.YMax + gap;
 
     [Fact]
     public void On_a_board_of_one_row_the_extra_tube_joins_the_row_and_no_tube_covers_another()

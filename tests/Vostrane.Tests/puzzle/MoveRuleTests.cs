@@ -44,12 +44,23 @@ public class MoveRuleTests
         ReWindStep step = Assert.Single(game.Board.ReWindSteps);
         Assert.Equal(new ReWindStep(2, game.Tubes[0], game.Tubes[1]), step);
         Assert.Equal(BoxState.Locked, game.Tubes[1]._boxState);
-        Assert.Equal(Box.PRE_TUBE_LID_LOCK, game.Tubes[1]._boxAnimation.CurrentClipName);
         Assert.Equal(1, game.Board.NumberMatch);
         Assert.False(game.Board.IsPeeking);
         Assert.False(game.Tubes[0].IsSelected);
         Assert.Equal(HeadState.Idle, game.Tubes[0].imposters.Last().HeadState);
 
+        // The rule closed the tube at the tap; the lid stays open until the last character is in.
+        int frames = 0;
+        while (game.Tubes[1].imposters.Any(c => c.Flight != null))
+        {
+            Assert.Equal(Box.PRE_TUBE_LID_IDLE, game.Tubes[1]._boxAnimation.CurrentClipName);
+            Assert.True(game.Tubes[1].IsLidWaiting);
+            game.Host.Step();
+            Assert.True(++frames < 300, "flights did not end");
+        }
+
+        Assert.Equal(Box.PRE_TUBE_LID_LOCK, game.Tubes[1]._boxAnimation.CurrentClipName);
+        Assert.False(game.Tubes[1].IsLidWaiting);
         game.Settle();
         Assert.Equal(BoardHost.Slot(game.Tubes[1], 3), game.Tubes[1].imposters.Peek().Transform.Position);
         Assert.Equal(BoardHost.Slot(game.Tubes[0], 1), game.Tubes[0].imposters.Peek().Transform.Position);

@@ -22,6 +22,26 @@ public class UndoTests
     }
 
     [Fact]
+    public void Undoing_a_closing_move_before_its_characters_land_leaves_the_lid_open()
+    {
+        using BoardHost game = Board();
+        game.Move(0, 1);
+        Assert.True(game.Tubes[1].IsLidWaiting);
+        game.Host.Step(3);
+
+        game.Board.Rewind();
+        game.Settle();
+        Assert.Equal(BoxState.Normal, game.Tubes[1]._boxState);
+        Assert.False(game.Tubes[1].IsLidWaiting);
+        Assert.Equal(Box.PRE_TUBE_LID_IDLE, game.Tubes[1]._boxAnimation.CurrentClipName);
+
+        // Closing it again drops the lid once the characters are back in.
+        game.Move(0, 1);
+        game.Settle();
+        Assert.Equal(Box.PRE_TUBE_LID_LOCK, game.Tubes[1]._boxAnimation.CurrentClipName);
+    }
+
+    [Fact]
     public void Undoing_a_partial_move_that_closed_a_tube_reopens_it_and_flies_exactly_the_moved_characters_back()
     {
         using BoardHost game = Board();

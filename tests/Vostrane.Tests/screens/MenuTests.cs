@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
@@ -26,6 +27,39 @@ public class MenuTests
     }
 
     private static int Stored(BoardHost game, string key) => game.Scene.Store.GetInt(key, -1);
+
+    [Theory]
+    [InlineData(540, 960, 860f / 1080f)]
+    [InlineData(540, 1200, 0.6f)]
+    [InlineData(720, 960, 860f / 1440f)]
+    [InlineData(1080, 1920, 860f / 1080f)]
+    [InlineData(600, 1400, 0.6f)]
+    public void The_menu_card_keeps_a_margin_at_both_sides_after_a_resize_and_its_buttons_still_work(int width, int height, float mostOfTheWidth)
+    {
+        using var game = BoardHost.OnScreen(540, 960, ScreenRig.Short);
+        game.Play(1);
+        Menu menu = Open(game);
+        game.Scene.Screen.Resize(width, height);
+        game.Host.Step();
+
+        Canvas canvas = game.Ui.GameObject.GetComponent<Canvas>()!;
+        RectTransform card = menu.GameObject.GetComponent<RectTransform>()!;
+        Vector2 left = canvas.CanvasToScreen(Corner(card, card.Rect.X, card.Rect.Y));
+        Vector2 right = canvas.CanvasToScreen(Corner(card, card.Rect.XMax, card.Rect.YMax));
+        float margin = 0.04f * width;
+        Assert.True(left.X >= margin && right.X <= width - margin, $"the card spans {left.X:F0} to {right.X:F0} of {width}");
+        Assert.True(right.X - left.X <= 860f * canvas.ScaleFactor + 0.5f, "the card grew");
+        Assert.True(right.X - left.X >= mostOfTheWidth * width - 1f, $"the card is {right.X - left.X:F0} wide");
+
+        game.Host.Press(menu.closeBtn!);
+        Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+    }
+
+    private static Vector2 Corner(RectTransform rect, float x, float y)
+    {
+        Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), rect.Transform.LocalToWorld);
+        return new Vector2(p.X, p.Y);
+    }
 
     [Fact]
     public void Sound_off_silences_music_and_effects_and_mutes_the_speaker_and_on_brings_both_back()

@@ -41,7 +41,7 @@ internal sealed class DesktopProgram : IDisposable
 
     public int ExitCode => _game.ExitCode;
 
-    private static string ProgramPath =>
+    internal static string ProgramPath =>
         typeof(DesktopProgram).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
 
     public bool WaitForLine(string fragment, TimeSpan timeout)

@@ -95,7 +95,10 @@ public sealed class HeadlessHost : IDisposable
         TouchScreen(ToVector2(Scene.Camera.WorldToScreenPoint(target.Transform.Position)));
 
     /// <summary>Touches an interface object at the centre of its rectangle.</summary>
-    public void Press(Component target)
+    public void Press(Component target) => TouchScreen(ScreenPointOf(target));
+
+    /// <summary>The screen point of the centre of an interface object's rectangle.</summary>
+    public Vector2 ScreenPointOf(Component target)
     {
         RectTransform rect = target.GameObject.GetComponent<RectTransform>()
             ?? throw new InvalidOperationException($"'{target.Name}' is not an interface object");
@@ -103,7 +106,7 @@ public sealed class HeadlessHost : IDisposable
             ?? throw new InvalidOperationException($"'{target.Name}' is not under a canvas");
         Vector2 centre = rect.Rect.Center;
         Vector3 onCanvas = Vector3.Transform(new Vector3(centre, 0), target.Transform.LocalToWorld);
-        TouchScreen(canvas.CanvasToScreen(new Vector2(onCanvas.X, onCanvas.Y)));
+        return canvas.CanvasToScreen(new Vector2(onCanvas.X, onCanvas.Y));
     }
 
     public void Dispose()

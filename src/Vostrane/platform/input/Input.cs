@@ -21,6 +21,9 @@ public sealed class Input
 
     public bool WasPressed(Key key) => _pressedThisFrame.Contains(key);
 
+    /// <summary>Touches that went down since the start, wherever they landed.</summary>
+    public int PointerDowns { get; private set; }
+
     /// <summary>The last world object a touch reached, for tests and the smoke check.</summary>
     public GameObject? LastTouched { get; private set; }
 
@@ -88,6 +91,7 @@ public sealed class Input
 
     private void Down(Scene scene, Vector2 screen)
     {
+        PointerDowns++;
         _heldButton?.Release();
         _heldButton = null;
         if (scene.HitInterface(screen, out GameObject? hit))

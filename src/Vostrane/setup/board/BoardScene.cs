@@ -63,7 +63,9 @@ public static class BoardScene
         board.DataController = Child(play, "DataController").AddComponent<DataController>();
         var graphic = Child(play, "GraphicController").AddComponent<GraphicController>();
         graphic._boxPrefab = tube;
+        graphic.lidWidth = BoardGeometry.LidWidth;
         board.GraphicController = graphic;
+        graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
         controller.gamePlayController = board;
         board._gift = GiftTemplate.Spawn(scene);
         root.SetActive(true);

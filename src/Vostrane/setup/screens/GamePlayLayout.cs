@@ -41,6 +41,7 @@ internal static class GamePlayLayout
         Button undo = gamePlay.rewindBtn!;
         Button addTube = gamePlay.addTubeBtn!;
         gamePlay._animation = SuggestionGlow.Build(screen, undoGlow, () => undo.Interactable && undo.IsActiveAndEnabled, tubeGlow, () => AddTubeUsable(addTube));
+        HintLayout.Build(screen, gamePlay);
         return gamePlay;
     }
 

@@ -11,6 +11,9 @@ internal static class PopupFrame
     public const float Width = 860f;
     public const float Height = 640f;
 
+    /// <summary>The least canvas space at either side of a card; a narrower canvas shrinks the card.</summary>
+    public const float SideMargin = 50f;
+
     /// <summary>An inactive card with its title and one line of text; the popup component is added to it.</summary>
     public static T Build<T>(GameObject layer, string name, string title, string line, out GameObject card)
         where T : IPopup, new()
@@ -20,6 +23,7 @@ internal static class PopupFrame
         var image = card.AddComponent<Image>();
         image.Sprite = ScreenSprites.Card;
         image.Type = ImageType.Sliced;
+        card.AddComponent<FitWidth>().width = Width + 2f * SideMargin;
 
         Image ribbon = Picture(card, "Ribbon", ScreenSprites.Ribbon, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(ScreenSprites.RibbonWidth, ScreenSprites.RibbonHeight));
         Label(ribbon.GameObject, "Title", title, Centre, new Vector2(0, 14), new Vector2(500, 90), 62, White, ScreenPalette.TextInk);

@@ -29,7 +29,7 @@ internal static class ShopLayout
         Shop shop = PopupFrame.Build<Shop>(layer, "Shop", "Shop", string.Empty, out GameObject card);
         card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height);
         card.Transform.Find("Line")?.GameObject.SetActive(false);
-        card.AddComponent<FitWidth>().width = Width + 40f;
+        card.GetComponent<FitWidth>()!.width = Width + 40f;
         shop.closeBtn = PopupFrame.Close(card);
 
         shop.coinTxt = GoldCounter(card);

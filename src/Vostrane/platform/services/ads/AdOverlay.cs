@@ -13,6 +13,11 @@ internal sealed class AdOverlay : Component
     private const string InterstitialWaiting = "You can close the ad in a moment";
     private const string InterstitialDone = "You can close the ad now";
 
+    private const float PanelWidth = 900f;
+
+    /// <summary>The least canvas space at either side of the panel.</summary>
+    private const float PanelMargin = 50f;
+
     // Countdown digits made once, so a playing ad builds no text per frame.
     private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(static i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
@@ -24,6 +29,7 @@ internal sealed class AdOverlay : Component
     private Text _status = null!;
     private Image _closeImage = null!;
     private Text _closeLabel = null!;
+    private Transform _panel = null!;
     private bool _rewarded;
     private float _length;
     private int _shownSeconds = -1;
@@ -49,9 +55,10 @@ internal sealed class AdOverlay : Component
         backdrop.RaycastTarget = true;
         AdOverlay overlay = root.AddComponent<AdOverlay>();
 
-        Image panel = AdUi.Picture(root, "Ad Panel", AdArt.Round, Color.White, new Vector2(900, 1200), Vector2.Zero, sliced: true);
+        Image panel = AdUi.Picture(root, "Ad Panel", AdArt.Round, Color.White, new Vector2(PanelWidth, 1200), Vector2.Zero, sliced: true);
         panel.RaycastTarget = true;
         GameObject p = panel.GameObject;
+        overlay._panel = p.Transform;
 
         GameObject header = AdUi.Picture(p, "Ad Header", AdArt.Pill, Color.White, new Vector2(800, 124), new Vector2(0, 500), sliced: true).GameObject;
         overlay._title = AdUi.Label(header, "Ad Title", "Advertisement — " + networkName, 46, Color.White, new Vector2(730, 100), Vector2.Zero, AdArt.DeepPurple);
@@ -95,6 +102,7 @@ internal sealed class AdOverlay : Component
     /// <summary>Updates the countdown; <paramref name="finished"/> is the network's word that the time is up.</summary>
     public void Show(float elapsed, bool finished)
     {
+        FitPanel();
         float left = finished ? 0f : MathF.Max(0f, _length - elapsed);
         int seconds = Math.Clamp((int)MathF.Ceiling(left), 0, Numbers.Length - 1);
         _progress.FillAmount = _length > 0f ? (finished ? 1f : Math.Clamp(elapsed / _length, 0f, 1f)) : 1f;
@@ -115,4 +123,15 @@ internal sealed class AdOverlay : Component
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    // A window taller than 9:16 gives a canvas narrower than the panel; it shrinks to keep a margin.
+    private void FitPanel()
+    {
+        float canvasWidth = Scene.Screen.Width * Canvas.ReferenceHeight / Scene.Screen.Height;
+        float scale = MathF.Min(1f, (canvasWidth - 2f * PanelMargin) / PanelWidth);
+        if (_panel.LocalScale.X != scale)
+        {
+            _panel.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
 }

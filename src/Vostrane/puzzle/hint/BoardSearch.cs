@@ -1,0 +1,121 @@
+using Vostrane.Platform;
+
+namespace Vostrane.Puzzle;
+
+/// <summary>
+/// Runs the solver on the board as it stands, on a worker, one search at a time. The answer comes
+/// back through the main-loop queue and is handed on only while the board is still the one that was
+/// searched; a change while a search runs queues one fresh search for the board as it then stands.
+/// The answer for the current board is kept, so the hint after a move's check costs nothing.
+/// </summary>
+public sealed class BoardSearch
+{
+    /// <summary>Positions one search may look at. Checks in play rarely need a thousand; the whole bound is a few hundred milliseconds on the worker.</summary>
+    public const int NodeLimit = 100_000;
+
+    private readonly LevelSolver _solver;
+    private readonly Func<BoardPosition?> _snapshot;
+    private readonly MainThreadQueue _mainLoop;
+    private readonly ILog _log;
+    private readonly List<Action<BoardPosition, SolveResult>> _waiting = new();
+    private int _generation;
+    private bool _running;
+    private int _runningGeneration;
+    private bool _rerun;
+    private int _answeredGeneration = -1;
+    private BoardPosition? _position;
+    private SolveResult? _answer;
+
+    public BoardSearch(Func<BoardPosition?> snapshot, MainThreadQueue mainLoop, ILog log, int nodeLimit = NodeLimit)
+    {
+        _snapshot = snapshot;
+        _mainLoop = mainLoop;
+        _log = log;
+        _solver = new LevelSolver(nodeLimit);
+    }
+
+    /// <summary>A search is running or queued.</summary>
+    public bool IsSearching => _running || _rerun;
+
+    /// <summary>The board moved on: answers about the old board are dropped, and so are those waiting for them.</summary>
+    public void BoardChanged()
+    {
+        _generation++;
+        _waiting.Clear();
+    }
+
+    /// <summary>Hands the answer for the board as it stands to <paramref name="then"/>, on the main loop.</summary>
+    public void Request(Action<BoardPosition, SolveResult> then)
+    {
+        if (_answeredGeneration == _generation && _position != null && _answer != null)
+        {
+            then(_position, _answer);
+            return;
+        }
+
+        _waiting.Add(then);
+        if (_running)
+        {
+            // A search of the board as it stands answers this request too.
+            _rerun = _runningGeneration != _generation;
+            return;
+        }
+
+        Start();
+    }
+
+    private void Start()
+    {
+        _rerun = false;
+        BoardPosition? position = _snapshot();
+        if (position == null)
+        {
+            _waiting.Clear();
+            return;
+        }
+
+        _running = true;
+        int generation = _generation;
+        _runningGeneration = generation;
+        Task<SolveResult> search = Task.Run(() => _solver.Solve(position.Tubes, position.ClosingsNeeded));
+        _mainLoop.ContinueOnMainLoop(search, done => Finish(done, position, generation));
+    }
+
+    private void Finish(Task<SolveResult> done, BoardPosition position, int generation)
+    {
+        _running = false;
+        if (done.IsCompletedSuccessfully && generation == _generation)
+        {
+            _answeredGeneration = generation;
+            _position = position;
+            _answer = done.Result;
+            _rerun = false;
+            Action<BoardPosition, SolveResult>[] waiting = _waiting.ToArray();
+            _waiting.Clear();
+            foreach (Action<BoardPosition, SolveResult> then in waiting)
+            {
+                then(position, done.Result);
+            }
+
+            return;
+        }
+
+        if (!done.IsCompletedSuccessfully)
+        {
+            _log.Error($"The board search failed: {done.Exception?.GetBaseException().Message}");
+            if (generation == _generation)
+            {
+                _waiting.Clear();
+            }
+        }
+
+        if (_rerun && _waiting.Count > 0)
+        {
+            Start();
+        }
+        else
+        {
+            _rerun = false;
+        }
+    }
+}

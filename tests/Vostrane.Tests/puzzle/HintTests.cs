@@ -1,0 +1,202 @@
+using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Puzzle;
+using Vostrane.Services;
+
+namespace Vostrane.Tests.Puzzle;
+
+public class HintTests
+{
+    public static TheoryData<string, int> Levels => new()
+    {
+        { "short", 4 },
+        { "fragile", 4 },
+        { "shipped", 4 },
+        { "shipped", 17 },
+        { "shipped", 29 },
+        { "shipped", 30 },
+        { "shipped", 44 },
+        { "shipped", 50 },
+        { "shipped", 51 },
+        { "shipped", 52 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Playing_the_hinted_moves_wins_the_level(string rows, int level)
+    {
+        using BoardHost game = rows switch
+        {
+            "short" => new BoardHost(ScreenRig.Short),
+            "fragile" => new BoardHost(HintRig.Fragile),
+            _ => new BoardHost(),
+        };
+        game.Play(level);
+
+        for (int hint = 0; hint < 200 && game.State != GameState.Win; hint++)
+        {
+            (int From, int To)? move = game.AskHint();
+            Assert.True(move.HasValue, $"no hint after {hint} moves");
+            Assert.False(game.Hint().IsNoticeShown, "a hinted move led to a lost board");
+            int moves = game.Board.ReWindSteps.Count;
+            game.Move(move.Value.From, move.Value.To);
+            Assert.Equal(moves + 1, game.Board.ReWindSteps.Count);
+        }
+
+        Assert.Equal(GameState.Win, game.State);
+    }
+
+    [Fact]
+    public void The_hand_points_at_the_source_then_the_target_until_the_next_touch_and_the_hint_is_reported()
+    {
+        using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+        game.Play(4);
+
+        (int From, int To) move = game.AskHint()!.Value;
+        Box from = game.Tubes[move.From];
+        Box to = game.Tubes[move.To];
+        Assert.Equal((true, false), (from.IsSuggesting, to.IsSuggesting));
+        Assert.Equal(1, game.Tubes.Count(t => t.hand!.ActiveSelf));
+        game.Host.StepSeconds(BoardHint.HandHold);
+        Assert.Equal((false, true), (from.IsSuggesting, to.IsSuggesting));
+        game.Host.StepSeconds(BoardHint.HandHold);
+        Assert.Equal((true, false), (from.IsSuggesting, to.IsSuggesting));
+
+        // Any touch ends it, even one that lands on no tube.
+        game.Host.TouchScreen(new System.Numerics.Vector2(270, 30));
+        game.Host.Step();
+        Assert.Null(game.Hint().HintedMove);
+        Assert.DoesNotContain(game.Tubes, t => t.hand!.ActiveSelf);
+        Assert.Equal(["stage=5,result=move"], game.Reported(FirebaseTrackingBase.HINT_SHOW));
+
+        // The bulb button does what the key does.
+        game.Host.Press(game.Ui.GamePlay.hintBtn!);
+        game.AwaitSearch();
+        Assert.Equal(game.Tubes[move.From], game.Hint().HintedMove?.From);
+    }
+
+    [Fact]
+    public void No_hint_once_the_level_is_won_under_a_popup_or_on_the_guided_level()
+    {
+        using (BoardHost game = ScreenRig.Game())
+        {
+            // The guided level's hands stay as its guidance left them.
+            game.Key(Key.H);
+            Assert.False(game.Hint().IsSearching);
+            Assert.Equal([true, false, false], game.Tubes.Select(t => t.IsSuggesting));
+
+            game.Play(4);
+            game.Key(Key.M);
+            Assert.NotNull(game.Ui.Popup.CurrentPopup);
+            game.Key(Key.H);
+            Assert.False(game.Hint().IsSearching);
+
+            game.Ui.Popup.OnHide();
+            game.Host.Step();
+            game.Move(0, 2);
+            game.Move(1, 2);
+            game.Move(0, 1);
+            Assert.Equal(GameState.Win, game.State);
+            game.Host.Press(game.Ui.GamePlay.hintBtn!);
+            game.Key(Key.H);
+            game.AwaitSearch();
+            Assert.Null(game.Hint().HintedMove);
+            Assert.Empty(game.Reported(FirebaseTrackingBase.HINT_SHOW));
+        }
+    }
+
+    [Fact]
+    public void A_search_that_hits_its_bound_says_so_on_the_hint_and_nothing_after_a_move()
+    {
+        using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+        game.Play(4);
+        game.Hint().nodeLimit = 1;
+
+        Assert.Null(game.AskHint());
+        Assert.True(game.Hint().IsToastShown);
+        Assert.Equal(BoardHint.NoLineText, game.Hint().hintTxt!.Value);
+        Assert.Equal(["stage=5,result=no_line"], game.Reported(FirebaseTrackingBase.HINT_SHOW));
+        game.Host.StepSeconds(BoardHint.ToastSeconds + 0.1f);
+        Assert.False(game.Hint().IsToastShown);
+
+        // The move that loses the board, undecided at this bound.
+        game.MoveAndCheck(0, 3);
+        Assert.False(game.Hint().IsNoticeShown);
+        Assert.Empty(game.Reported(FirebaseTrackingBase.DEAD_END_SHOW));
+    }
+
+    // Two rows of seven: the board that reaches up closest to the button row.
+    private static readonly FirstLevelsData TwoRows = BoardHost.Row(12, 14, Enumerable.Range(0, 12).Select(k => new[] { k % 11, k % 11, (k + 1) % 11, (k + 2) % 11 }).ToArray());
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(432, 960, false)]
+    [InlineData(400, 960, true)]
+    [InlineData(540, 960, true)]
+    [InlineData(800, 960, true)]
+    public void The_hint_button_and_its_plates_keep_clear_of_the_buttons_and_the_tubes_and_inside_the_window(int width, int height, bool twoRows)
+    {
+        using BoardHost game = BoardHost.OnScreen(width, height, twoRows ? TwoRows : HintRig.Fragile);
+        game.Play(4);
+        UIGamePlay screen = game.Ui.GamePlay;
+        BoardHint hint = game.Hint();
+
+        // Both plates up at once, as the layout must allow them.
+        hint.notice!.SetActive(true);
+        hint.toast!.GameObject.SetActive(true);
+        game.Host.Step();
+
+        Rect button = OnScreen(screen.hintBtn!);
+        Rect notice = OnScreen(hint.notice.GetComponent<Vostrane.Platform.RectTransform>()!);
+        Rect toast = OnScreen(hint.toast);
+        foreach (Button other in new[] { screen.menuBtn!, screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn!, screen.shopBtn! })
+        {
+            foreach ((string name, Rect r) in new[] { ("hint button", button), ("notice", notice), ("toast", toast) })
+            {
+                Assert.False(Overlap(r, OnScreen(other)), $"the {name} overlaps {other.Name}");
+            }
+        }
+
+        foreach (Box tube in game.Tubes)
+        {
+            Rect glass = Glass(game, tube);
+            Assert.False(Overlap(notice, glass), $"the notice covers a tube at {glass}");
+            Assert.False(Overlap(toast, glass), $"the toast covers a tube at {glass}");
+        }
+
+        Assert.False(Overlap(button, notice), "the hint button overlaps the notice");
+        foreach (Rect r in new[] { button, notice, toast })
+        {
+            Assert.True(r.X >= 0 && r.XMax <= width, $"{r} leaves the window");
+        }
+    }
+
+    // The glass and its lid: the tube's touch area, which is the glass, and the lid just above it.
+    private static Rect Glass(BoardHost game, Box tube)
+    {
+        TouchArea area = tube.GameObject.GetComponent<TouchArea>()!;
+        float scale = tube.Transform.LocalScale.Y;
+        System.Numerics.Vector3 c = tube.Transform.Position;
+        System.Numerics.Vector3 low = game.Scene.Camera.WorldToScreenPoint(c - new System.Numerics.Vector3(area.Size.X / 2f * scale, area.Size.Y / 2f * scale, 0));
+        System.Numerics.Vector3 high = game.Scene.Camera.WorldToScreenPoint(c + new System.Numerics.Vector3(area.Size.X / 2f * scale, (area.Size.Y / 2f + 0.15f) * scale, 0));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
+
+    private static Rect OnScreen(Component c)
+    {
+        var rect = c.GameObject.GetComponent<Vostrane.Platform.RectTransform>()!;
+        Canvas canvas = c.Scene.Canvases[0];
+        System.Numerics.Vector2 a = Corner(canvas, rect, rect.Rect.X, rect.Rect.Y);
+        System.Numerics.Vector2 b = Corner(canvas, rect, rect.Rect.XMax, rect.Rect.YMax);
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private static System.Numerics.Vector2 Corner(Canvas canvas, Vostrane.Platform.RectTransform rect, float x, float y)
+    {
+        System.Numerics.Vector3 p = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(x, y, 0), rect.Transform.LocalToWorld);
+        return canvas.CanvasToScreen(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+}

@@ -1,0 +1,113 @@
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Puzzle;
+
+namespace Vostrane.Tools.Soak;
+
+/// <summary>
+/// Steps the host one frame and checks what must hold after every frame: no error in either
+/// log, the level's characters all still on the board (kind by kind) and no tube over capacity.
+/// </summary>
+public sealed class BoardWatch
+{
+    private readonly HeadlessHost _host;
+    private readonly MemoryLog _serviceLog;
+    private readonly int[] _dealt = new int[64];
+    private readonly int[] _now = new int[64];
+    private Stack<ReWindStep>? _level;
+    private int _hostLines;
+    private int _serviceLines;
+    private bool _wasWon;
+
+    public BoardWatch(HeadlessHost host, MemoryLog serviceLog)
+    {
+        _host = host;
+        _serviceLog = serviceLog;
+    }
+
+    public int LevelsWon { get; private set; }
+
+    public int HighestLevel { get; private set; }
+
+    public string? Step()
+    {
+        _host.Step();
+        return Errors(_host.Log, ref _hostLines) ?? Errors(_serviceLog, ref _serviceLines) ?? Board();
+    }
+
+    private static string? Errors(MemoryLog log, ref int seen)
+    {
+        if (log.Count == seen)
+        {
+            return null;
+        }
+
+        string[] lines = log.LinesFrom(seen);
+        seen += lines.Length;
+        string? error = lines.FirstOrDefault(l => l.StartsWith("[error]", StringComparison.Ordinal));
+        return error == null ? null : "logged " + error;
+    }
+
+    private string? Board()
+    {
+        GamePlayController? board = GamePlayController.Ins;
+        GameState? state = GameStates.Ins?.GameState;
+        if (board == null || state == null)
+        {
+            return null;
+        }
+
+        bool won = state == GameState.Win;
+        if (won && !_wasWon)
+        {
+            LevelsWon++;
+        }
+
+        _wasWon = won;
+        if (GameManager.Instance is { GameMode: GameMode.Normal } profile)
+        {
+            HighestLevel = Math.Max(HighestLevel, profile.Level);
+        }
+
+        // Every level load starts a fresh undo stack: that is when the dealt characters are counted.
+        bool loaded = !ReferenceEquals(board.ReWindSteps, _level);
+        Array.Clear(_now);
+        List<Box> tubes = board.GraphicController.Boxes;
+        for (int t = 0; t < tubes.Count; t++)
+        {
+            Box tube = tubes[t];
+            if (tube.Count > board.maxValueCols)
+            {
+                return $"tube {t} holds {tube.Count} characters; a tube holds {board.maxValueCols}";
+            }
+
+            foreach (Imposter c in tube.imposters)
+            {
+                if (c.id < 0 || c.id >= _now.Length)
+                {
+                    return $"tube {t} holds a character of kind {c.id}";
+                }
+
+                _now[c.id]++;
+            }
+        }
+
+        if (loaded)
+        {
+            _level = board.ReWindSteps;
+            Array.Copy(_now, _dealt, _now.Length);
+            return null;
+        }
+
+        for (int k = 0; k < _now.Length; k++)
+        {
+            if (_now[k] != _dealt[k])
+            {
+                return $"kind {k}: {_now[k]} characters on the board, {_dealt[k]} dealt at the level's start";
+            }
+        }
+
+        return null;
+    }
+}

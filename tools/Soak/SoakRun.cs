@@ -1,0 +1,330 @@
+using System.Numerics;
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Profile;
+using Vostrane.Puzzle;
+using Vostrane.Setup;
+
+namespace Vostrane.Tools.Soak;
+
+/// <summary>
+/// One soak: the real game with the desktop's service stand-ins on the headless host, played by a
+/// seeded random player who touches tubes and the screen, presses whatever button is up, types
+/// keys, idles and now and then plays a move that leads to a win; spells of that take turns with
+/// levels played through with winning moves, so that later levels are reached too.
+/// </summary>
+public sealed class SoakRun
+{
+    private const int GuidedNodeLimit = LevelSolver.DefaultNodeLimit;
+
+    // How often a spell of play goes to winning moves only, so that later levels come too.
+    private const double FocusedLevels = 0.5;
+    private const int MaxFocusedFrames = 20_000;
+    private const int RandomSpellFrames = 4000;
+
+    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+
+    // The buttons by which popups give the board back, so that winning moves can go on.
+    private static readonly HashSet<string> LeaveButtons = new(StringComparer.Ordinal) { "Close", "Ad Close", "Next", "NoThanks", "No", "Claim", "Play", "Keep", "Lose" };
+
+    private readonly Random _choices;
+    private readonly string _dataPath;
+    private readonly bool _ownsData;
+    private readonly int _seed;
+    private readonly MemoryLog _serviceLog = new();
+    private readonly LevelSolver _solver = new(GuidedNodeLimit);
+    private readonly List<Button> _buttons = new();
+    private readonly List<int> _openTubes = new();
+    private readonly Queue<SolverMove> _plan = new();
+    private BoardWatch _watch = null!;
+    private Stack<ReWindStep>? _level;
+    private bool _focused;
+    private int _phaseEnd;
+    private long _planPosition;
+    private int _touches;
+    private int _tubeTouches;
+    private int _buttonPresses;
+    private int _keys;
+
+    public SoakRun(int seed, string? dataPath)
+    {
+        _seed = seed;
+        _choices = new Random(seed);
+        _ownsData = dataPath == null;
+        _dataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "vostrane-soak-" + Guid.NewGuid().ToString("N"));
+    }
+
+    public SoakReport Play(int frames)
+    {
+        string content = GameBoot.DefaultContentPath;
+        GameSettings settings = GameSettings.Load(Path.Combine(content, GameSettings.FileName));
+        var calendar = new FixedCalendar(new DateTime(2026, 6, 1, 10, 0, 0));
+        var app = new AppInfo("com.vostrane.game", new RecordingUrlOpener());
+        PlatformServices services = DesktopPlatform.Create(settings, new DataDirectory(_dataPath, _serviceLog), calendar, _serviceLog, app);
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            Seed = _seed,
+            DataDirectory = _dataPath,
+            Now = calendar.Now,
+            Services = services,
+            Build = scene => GameBoot.Build(scene, content),
+        });
+        _watch = new BoardWatch(host, _serviceLog);
+        try
+        {
+            string? failure = Run(host, frames) ?? ReadBack(host);
+            return new SoakReport(host.Frames, _touches, _tubeTouches, _buttonPresses, _keys, _watch.LevelsWon, _watch.HighestLevel, failure);
+        }
+        finally
+        {
+            host.Dispose();
+            if (_ownsData)
+            {
+                Directory.Delete(_dataPath, recursive: true);
+            }
+        }
+    }
+
+    private string? Run(HeadlessHost host, int frames)
+    {
+        if (_watch.Step() is string first)
+        {
+            return first;
+        }
+
+        while (host.Frames < frames)
+        {
+            // Spells of random play, each a few thousand frames, take turns with levels played
+            // through with winning moves (until the level changes).
+            Stack<ReWindStep>? level = GamePlayController.Ins?.ReWindSteps;
+            if (_focused ? !ReferenceEquals(level, _level) || host.Frames >= _phaseEnd : host.Frames >= _phaseEnd)
+            {
+                _focused = _choices.NextDouble() < FocusedLevels;
+                _phaseEnd = host.Frames + (_focused ? MaxFocusedFrames : RandomSpellFrames / 2 + _choices.Next(RandomSpellFrames));
+            }
+
+            _level = level;
+
+            double roll = _focused ? 0.3 + (0.3 * _choices.NextDouble()) : _choices.NextDouble();
+            string? failure = roll switch
+            {
+                < 0.20 => TouchTube(host, RandomTube()),
+                < 0.60 => GuidedMove(host),
+                < 0.75 => PressButton(host),
+                < 0.85 => Touch(host, new Vector2(_choices.NextSingle() * host.Scene.Screen.Width, _choices.NextSingle() * host.Scene.Screen.Height)),
+                < 0.90 => TypeKey(host),
+                _ => Idle(host, 1 + _choices.Next(90)),
+            };
+            if (failure != null)
+            {
+                return failure;
+            }
+        }
+
+        return null;
+    }
+
+    private string? Touch(HeadlessHost host, Vector2 screen)
+    {
+        _touches++;
+        host.Scene.Input.PointerDown(screen);
+        string? failure = _watch.Step();
+        host.Scene.Input.PointerUp(screen);
+        return failure ?? _watch.Step();
+    }
+
+    private string? TouchTube(HeadlessHost host, Box? tube)
+    {
+        if (tube == null)
+        {
+            return Idle(host, 1);
+        }
+
+        _tubeTouches++;
+        Vector3 at = host.Scene.Camera.WorldToScreenPoint(tube.Transform.Position);
+        return Touch(host, new Vector2(at.X, at.Y));
+    }
+
+    private string? PressButton(HeadlessHost host, bool leaving = false)
+    {
+        _buttons.Clear();
+        foreach (GameObject root in host.Scene.Roots)
+        {
+            foreach (Button b in root.GetComponentsInChildren<Button>())
+            {
+                if (b.Interactable && b.IsActiveAndEnabled && (!leaving || LeaveButtons.Contains(b.Name)))
+                {
+                    _buttons.Add(b);
+                }
+            }
+        }
+
+        if (_buttons.Count == 0)
+        {
+            return leaving ? null : Idle(host, 1);
+        }
+
+        _buttonPresses++;
+        return Touch(host, host.ScreenPointOf(_buttons[_choices.Next(_buttons.Count)]));
+    }
+
+    private string? TypeKey(HeadlessHost host)
+    {
+        _keys++;
+        host.Scene.Input.KeyDown(Keys[_choices.Next(Keys.Length)]);
+        return _watch.Step();
+    }
+
+    private string? Idle(HeadlessHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (_watch.Step() is string failure)
+            {
+                return failure;
+            }
+        }
+
+        return null;
+    }
+
+    private Box? RandomTube()
+    {
+        List<Box>? tubes = GamePlayController.Ins?.GraphicController?.Boxes;
+        return tubes == null || tubes.Count == 0 ? null : tubes[_choices.Next(tubes.Count)];
+    }
+
+    /// <summary>
+    /// The next move of a winning line for the board as it stands, solved again whenever the
+    /// board moved otherwise; a popup in the way is left first.
+    /// </summary>
+    private string? GuidedMove(HeadlessHost host)
+    {
+        int before = host.Frames;
+        string? failure = PressButton(host, leaving: true);
+        if (failure != null || host.Frames != before)
+        {
+            // A popup may play out its rewards before it goes; give it the time a player would.
+            return failure ?? Idle(host, 30 + _choices.Next(60));
+        }
+
+        GamePlayController? board = GamePlayController.Ins;
+        if (board == null || GameStates.Ins?.GameState != GameState.Playing)
+        {
+            return Idle(host, 1);
+        }
+
+        if (GameManager.Instance is GameManager profile && GamePlayController.IsGuidedLevel(profile))
+        {
+            // The guided level takes only the touches its hand shows; of those, drop where it lands.
+            Box? from = board.IsPeeking ? board.currentBox : null;
+            return TouchTube(host, board.GraphicController.Boxes.FirstOrDefault(t => t.IsSuggesting && t != from && (from == null || Lands(from, t))));
+        }
+
+        if (board.IsPeeking && board.currentBox is Box lifted)
+        {
+            // Put the lifted run back first, so the plan's first touch lifts.
+            return TouchTube(host, lifted);
+        }
+
+        List<Box> tubes = board.GraphicController.Boxes;
+        if (_plan.Count == 0 || _planPosition != Fingerprint(tubes))
+        {
+            Solve(tubes);
+        }
+
+        if (_plan.Count == 0)
+        {
+            return TouchTube(host, RandomTube());
+        }
+
+        SolverMove move = _plan.Dequeue();
+        failure = TouchTube(host, tubes[_openTubes[move.From]]) ?? TouchTube(host, tubes[_openTubes[move.To]]);
+        _planPosition = Fingerprint(tubes);
+        return failure;
+    }
+
+    private static bool Lands(Box from, Box on) =>
+        on.Count < 4 && (on.Count == 0 || on.imposters.Peek().id == from.imposters.Peek().id);
+
+    private void Solve(List<Box> tubes)
+    {
+        _plan.Clear();
+        _openTubes.Clear();
+        var kinds = new List<IReadOnlyList<int>>();
+        int characters = 0;
+        for (int i = 0; i < tubes.Count; i++)
+        {
+            if (tubes[i]._boxState == BoxState.Normal)
+            {
+                _openTubes.Add(i);
+                kinds.Add([.. tubes[i].imposters.Select(c => c.id)]);
+                characters += tubes[i].Count;
+            }
+        }
+
+        if (kinds.Count > LevelSolver.MaxTubes || characters % 4 != 0)
+        {
+            return;
+        }
+
+        SolveResult result = _solver.Solve(kinds, characters / 4);
+
+        if (result.Verdict == SolveVerdict.Won)
+        {
+            foreach (SolverMove m in result.Moves)
+            {
+                _plan.Enqueue(m);
+            }
+
+            _planPosition = Fingerprint(tubes);
+        }
+    }
+
+    private static long Fingerprint(List<Box> tubes)
+    {
+        long hash = 17;
+        foreach (Box tube in tubes)
+        {
+            hash = (hash * 31) + (int)tube._boxState;
+            foreach (Imposter c in tube.imposters)
+            {
+                hash = (hash * 31) + c.id + 1;
+            }
+
+            hash = hash * 31 + 99;
+        }
+
+        return hash;
+    }
+
+    /// <summary>After a clean quit, the store and the four lists on disk hold what the game held.</summary>
+    private string? ReadBack(HeadlessHost host)
+    {
+        GameManager profile = GameManager.Instance ?? throw new InvalidOperationException("no profile");
+        int[] held = [profile.Gold, profile.ChallengeLevel, profile.RvCount, profile.FsCount];
+        int level = profile.GameMode == GameMode.Normal ? profile.Level : host.Scene.Store.GetInt(GameManager.Fixed.LEVEL);
+        host.Scene.Quit();
+
+        var log = new MemoryLog();
+        var data = new DataDirectory(_dataPath, log);
+        var store = new KeyValueStore(data, log, host.Calendar);
+        int[] stored = [store.GetInt(GameManager.Fixed.GOLD), store.GetInt(GameManager.Fixed.CHALLENGE_LEVEL), store.GetInt(GameManager.Fixed.RV_COUNT), store.GetInt(GameManager.Fixed.FS_COUNT)];
+        if (!held.SequenceEqual(stored) || store.GetInt(GameManager.Fixed.LEVEL) != level)
+        {
+            return $"the store reads back gold, challenge level, videos, interstitials {string.Join('/', stored)} and level {store.GetInt(GameManager.Fixed.LEVEL)}; the game held {string.Join('/', held)} and level {level}";
+        }
+
+        return ListReadsBack(data, log, host, GameManager.Fixed.BACKGROUND_STATE, profile.BackgroundStates)
+            ?? ListReadsBack(data, log, host, GameManager.Fixed.TUBE_STATE, profile.TubeStates)
+            ?? ListReadsBack(data, log, host, GameManager.Fixed.VIDEO_COUNT_TUBE, profile.VideoCountTube)
+            ?? ListReadsBack(data, log, host, GameManager.Fixed.VIDEO_COUNT_THEME, profile.VideoCountTheme)
+            ?? (log.Count > 0 ? "reading the data back logged: " + string.Join(" | ", log.Lines) : null);
+    }
+
+    private static string? ListReadsBack<T>(DataDirectory data, MemoryLog log, HeadlessHost host, string name, List<T> held)
+    {
+        List<T> read = EncryptHelper.LoadList(data, name, new List<T>(), log, host.Calendar);
+        return read.SequenceEqual(held) ? null : $"list '{name}' reads back [{string.Join(',', read)}]; the game held [{string.Join(',', held)}]";
+    }
+}
