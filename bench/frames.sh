@@ -6,6 +6,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
 out=$(mktemp -d)
+# From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
+rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64 bench/BareWindow/obj/Release/net10.0/linux-x64
 dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
 if [ -z "${DISPLAY:-}" ]; then
   Xvfb :78 -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &
@@ -25,7 +27,7 @@ done
 grep '^frame benchmark' "$out/all.txt" | head -n 1
 echo "load: $(uptime | sed 's/.*load average/load average/')"
 echo "median of $runs runs:"
-grep -v '^frame benchmark' "$out/all.txt" | sed -E 's/^(.*): [0-9]+ frames, p99 ([0-9.]+) ms, max ([0-9.]+) ms.*; ([0-9]+) bytes allocated.*/\1|\2|\3|\4/' |
+grep -v -e '^frame benchmark' -e 'each opening' "$out/all.txt" | sed -E 's/^(.*): [0-9]+ frames, p99 ([0-9.]+) ms, max ([0-9.]+) ms.*; ([0-9]+) bytes allocated.*/\1|\2|\3|\4/' |
   awk -F'|' '
     { n[$1]++; p[$1, n[$1]] = $2; m[$1, n[$1]] = $3; b[$1, n[$1]] = $4; if (!($1 in seen)) { seen[$1] = 1; order[++k] = $1 } }
     function med(a, key, cnt,   i, j, t, v) {
@@ -34,3 +36,16 @@ grep -v '^frame benchmark' "$out/all.txt" | sed -E 's/^(.*): [0-9]+ frames, p99 
       return (cnt % 2) ? v[(cnt + 1) / 2] : (v[cnt / 2] + v[cnt / 2 + 1]) / 2
     }
     END { for (i = 1; i <= k; i++) { key = order[i]; printf "%s: p99 %.2f ms, max %.2f ms, %.0f bytes a frame\n", key, med(p, key, n[key]), med(m, key, n[key]), med(b, key, n[key]) } }'
+# Each popup's first opening, by name: the median over runs.
+grep 'each opening' "$out/all.txt" | sed -E 's/.*ms: //' | tr ',' '\n' | sed -E 's/^ *//; s/ \(update.*//' |
+  awk '{ n[$1]++; v[$1, n[$1]] = $2; if (!($1 in seen)) { seen[$1] = 1; order[++k] = $1 } }
+    END {
+      printf "each popup'"'"'s first opening:"
+      for (i = 1; i <= k; i++) {
+        key = order[i]; c = n[key]
+        for (a = 1; a <= c; a++) w[a] = v[key, a] + 0
+        for (a = 2; a <= c; a++) { t = w[a]; for (b = a - 1; b >= 1 && w[b] > t; b--) w[b + 1] = w[b]; w[b + 1] = t }
+        printf "%s %s %.1f ms", (i > 1 ? "," : ""), key, (c % 2) ? w[(c + 1) / 2] : (w[c / 2] + w[c / 2 + 1]) / 2
+      }
+      print ""
+    }'

@@ -23,6 +23,7 @@ internal sealed class FrameBench
     private readonly Phase _popupOpen = new("  the frame each popup opens", 32);
     private readonly Phase _idle = new("idle", IdleFrames);
     private readonly List<IPopup> _slots = new();
+    private readonly List<string> _openings = new();
     private int _frame;
     private int _movesMade;
     private int _movesLanded;
@@ -32,8 +33,11 @@ internal sealed class FrameBench
     private Box? _from;
     private long _startTicks;
     private long _startBytes;
+    private long _updateTicks;
+    private long _frameBytes;
     private Phase? _current;
     private bool _opened;
+    private string _openedName = string.Empty;
 
     public bool Done { get; private set; }
 
@@ -80,28 +84,34 @@ internal sealed class FrameBench
         }
     }
 
-    /// <summary>Marks the start of the frame's timed work: update, then draw.</summary>
+    /// <summary>Marks the start of the update's or the draw's share of the frame's timed work.</summary>
     public void Begin()
     {
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
         _startTicks = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Adds the time since <see cref="Begin"/>; called after update and after draw.</summary>
-    public void Pause(ref long ticks, ref long bytes)
+    /// <summary>Ends the update's share of the frame's timed work.</summary>
+    public void EndUpdate()
     {
-        ticks += Stopwatch.GetTimestamp() - _startTicks;
-        bytes += GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        _updateTicks += Stopwatch.GetTimestamp() - _startTicks;
+        _frameBytes += GC.GetAllocatedBytesForCurrentThread() - _startBytes;
     }
 
-    public void EndFrame(long ticks, long bytes)
+    /// <summary>Ends the draw's share and records the frame: update and draw together.</summary>
+    public void EndDraw()
     {
-        double ms = ticks * 1000.0 / Stopwatch.Frequency;
-        _current?.Add(ms, bytes);
+        long drawTicks = Stopwatch.GetTimestamp() - _startTicks;
+        _frameBytes += GC.GetAllocatedBytesForCurrentThread() - _startBytes;
+        double ms = (_updateTicks + drawTicks) * 1000.0 / Stopwatch.Frequency;
+        _current?.Add(ms, _frameBytes, _frame);
         if (_opened)
         {
-            _popupOpen.Add(ms, bytes);
+            _popupOpen.Add(ms, _frameBytes, _frame);
+            _openings.Add($"{_openedName} {ms:F1} (update {_updateTicks * 1000.0 / Stopwatch.Frequency:F1})");
         }
+
+        _updateTicks = _frameBytes = 0;
     }
 
     public void Print(TextWriter output, Scene scene)
@@ -111,6 +121,8 @@ internal sealed class FrameBench
         {
             output.WriteLine(phase.Summary());
         }
+
+        output.WriteLine($"  each opening, ms: {string.Join(", ", _openings)}");
     }
 
     private void LoadLargest()
@@ -206,6 +218,7 @@ internal sealed class FrameBench
         {
             manager.OnShow(_slots[index]);
             _opened = true;
+            _openedName = _slots[index].Name;
         }
         else if (step == PopupFrames)
         {
@@ -219,24 +232,27 @@ internal sealed class FrameBench
     {
         private readonly double[] _ms;
         private readonly long[] _bytes;
+        private readonly int[] _frames;
 
         public Phase(string name, int capacity)
         {
             Name = name;
             _ms = new double[capacity];
             _bytes = new long[capacity];
+            _frames = new int[capacity];
         }
 
         public string Name { get; }
 
         public int Count { get; private set; }
 
-        public void Add(double ms, long bytes)
+        public void Add(double ms, long bytes, int frame)
         {
             if (Count < _ms.Length)
             {
                 _ms[Count] = ms;
                 _bytes[Count] = bytes;
+                _frames[Count] = frame;
                 Count++;
             }
         }
@@ -253,8 +269,9 @@ internal sealed class FrameBench
             double p99 = sorted[Math.Min(Count - 1, (int)Math.Ceiling(Count * 0.99) - 1)];
             long[] bytes = _bytes[..Count];
             long zero = bytes.Count(b => b == 0);
+            int[] worst = Enumerable.Range(0, Count).OrderByDescending(i => _ms[i]).Take(3).Select(i => _frames[i]).ToArray();
             return $"{Name}: {Count} frames, p99 {p99:F2} ms, max {sorted[^1]:F2} ms, median {sorted[Count / 2]:F2} ms; " +
-                $"{bytes.Average():F0} bytes allocated a frame on average, {zero} frames allocating nothing, most {bytes.Max()}";
+                $"{bytes.Average():F0} bytes allocated a frame on average, {zero} frames allocating nothing, most {bytes.Max()}; slowest frames {string.Join(", ", worst)}";
         }
     }
 }

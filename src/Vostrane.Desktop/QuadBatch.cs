@@ -41,6 +41,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>While set, quads are dropped instead of drawn (glyphs are still made and uploaded).</summary>
+    public bool Discard { get; set; }
+
     public void Begin(int width, int height)
     {
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
@@ -83,7 +86,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Flush()
     {
-        if (_quads == 0 || _texture == null)
+        if (_quads == 0 || _texture == null || Discard)
         {
             _quads = 0;
             return;

@@ -19,12 +19,15 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<WorldItem> ByOrder = static (a, b) =>
         a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder) : a.Index.CompareTo(b.Index);
 
+    private const string WarmDigits = "0123456789+-/:%x.";
+
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly FontSystem _fonts;
     private readonly List<WorldItem> _world = new();
-    private readonly List<Texture> _unpainted = new();
+    private readonly List<Texture> _pending = new();
     private readonly V2[] _ring = new V2[12];
+    private bool _warming;
 
     public SceneRenderer(GraphicsDevice device, byte[] font)
     {
@@ -47,8 +50,11 @@ internal sealed class SceneRenderer : IDisposable
         M4 worldToScreen = M4.CreateTranslation(-cam.Position.X, -cam.Position.Y, 0) * M4.CreateScale(k, -k, 1) * M4.CreateTranslation(w / 2f, h / 2f, 0);
         _world.Clear();
         int index = 0;
-        foreach (GameObject root in scene.Roots)
+        // Indexed loops: a foreach over these interface-typed lists would box its enumerator every frame.
+        IReadOnlyList<GameObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
+            GameObject root = roots[i];
             if (root.GetComponent<Canvas>() == null)
             {
                 CollectWorld(root, worldToScreen, ref index);
@@ -79,11 +85,35 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose() => _batch.Dispose();
 
+    /// <summary>
+    /// Draws one interface object's own pictures and texts, shown or not, into nothing: the
+    /// pictures are uploaded and the glyphs made at the sizes they are drawn at, so its first
+    /// real showing has neither left to do. Its pictures should be painted already.
+    /// </summary>
+    public void Warm(GameObject o, Canvas canvas)
+    {
+        Scene scene = canvas.Scene;
+        float s = canvas.ScaleFactor;
+        M4 canvasToScreen = M4.CreateScale(s, -s, 1) * M4.CreateTranslation(scene.Screen.Width / 2f, scene.Screen.Height / 2f, 0);
+        _batch.Begin(scene.Screen.Width, scene.Screen.Height);
+        _batch.Discard = _warming = true;
+        try
+        {
+            DrawComponents(o, o.Transform.LocalToWorld * canvasToScreen, 1f);
+            _batch.Flush();
+        }
+        finally
+        {
+            _batch.Discard = _warming = false;
+        }
+    }
+
     // Pictures are painted on first use; those a frame needs are painted side by side first, so
-    // the first frame does not wait for them one after another.
+    // the first frame does not wait for them one after another, and uploaded before anything is
+    // drawn, as writing a texture mid-frame waits for the drawing queued before it.
     private void PaintPending(Scene scene)
     {
-        _unpainted.Clear();
+        _pending.Clear();
         foreach (WorldItem item in _world)
         {
             Note(item.Renderer.Sprite!.Texture);
@@ -97,9 +127,14 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (_unpainted.Count > 1)
+        if (_pending.Count > 1)
         {
-            Parallel.ForEach(_unpainted, static t => _ = t.Pixels);
+            Parallel.ForEach(_pending, static t => _ = t.Pixels);
+        }
+
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            Upload(_pending[i]);
         }
     }
 
@@ -123,9 +158,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Note(Texture texture)
     {
-        if (!texture.IsPainted && !_unpainted.Contains(texture))
+        if (texture.NativeHandle == null && !_pending.Contains(texture))
         {
-            _unpainted.Add(texture);
+            _pending.Add(texture);
         }
     }
 
@@ -167,8 +202,19 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         M4 m = o.Transform.LocalMatrix * parent;
-        foreach (Component c in o.Components)
+        DrawComponents(o, m, alpha);
+        for (int i = 0; i < o.Transform.ChildCount; i++)
         {
+            DrawUi(o.Transform.GetChild(i).GameObject, m, alpha);
+        }
+    }
+
+    private void DrawComponents(GameObject o, M4 m, float alpha)
+    {
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
             if (!c.Enabled)
             {
                 continue;
@@ -178,15 +224,15 @@ internal sealed class SceneRenderer : IDisposable
             {
                 DrawImage(image, m, alpha);
             }
-            else if (c is Text text && text.Value.Length > 0)
+            else if (c is Text text && (text.Value.Length > 0 || _warming))
             {
-                DrawText(text, m, alpha);
+                DrawText(text, text.Value, m, alpha);
+                if (_warming)
+                {
+                    // Counts, prices and clocks are written in when the popup opens.
+                    DrawText(text, WarmDigits, m, alpha);
+                }
             }
-        }
-
-        for (int i = 0; i < o.Transform.ChildCount; i++)
-        {
-            DrawUi(o.Transform.GetChild(i).GameObject, m, alpha);
         }
     }
 
@@ -217,7 +263,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawText(Text text, M4 m, float alpha)
+    private void DrawText(Text text, string value, M4 m, float alpha)
     {
         float scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         if (scale <= 1e-4f)
@@ -228,12 +274,12 @@ internal sealed class SceneRenderer : IDisposable
         Rect rect = text.RectTransform.Rect;
         int px = Math.Max(4, (int)MathF.Round(text.FontSize * scale));
         DynamicSpriteFont font = _fonts.GetFont(px);
-        XVector2 size = font.MeasureString(text.Value);
+        XVector2 size = font.MeasureString(value);
         if (text.ShrinkToFit && size.X > rect.Width * scale && size.X > 0)
         {
             px = Math.Max(4, (int)(px * rect.Width * scale / size.X));
             font = _fonts.GetFont(px);
-            size = font.MeasureString(text.Value);
+            size = font.MeasureString(value);
         }
 
         float width = size.X / scale;
@@ -255,12 +301,12 @@ internal sealed class SceneRenderer : IDisposable
             {
                 float a = i * MathF.PI / 4f;
                 _batch.TextTransform = M4.CreateTranslation(MathF.Cos(a) * d, MathF.Sin(a) * d, 0) * layout;
-                font.DrawText(_batch, text.Value, XVector2.Zero, oc);
+                font.DrawText(_batch, value, XVector2.Zero, oc);
             }
         }
 
         _batch.TextTransform = layout;
-        font.DrawText(_batch, text.Value, XVector2.Zero, Premultiply(text.Color with { A = text.Color.A * alpha }));
+        font.DrawText(_batch, value, XVector2.Zero, Premultiply(text.Color with { A = text.Color.A * alpha }));
     }
 
     private void DrawRect(Sprite s, Rect rect, M4 m, Color color, bool flipX, bool flipY)
@@ -423,7 +469,8 @@ internal sealed class SceneRenderer : IDisposable
         return new XColor(c.R * a, c.G * a, c.B * a, a);
     }
 
-    private Texture2D Upload(Texture texture)
+    /// <summary>The texture's uploaded copy, made now if there is none (its pixels are painted first if need be).</summary>
+    public Texture2D Upload(Texture texture)
     {
         if (texture.NativeHandle is Texture2D uploaded)
         {
@@ -433,6 +480,8 @@ internal sealed class SceneRenderer : IDisposable
         var made = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         made.SetData(texture.Pixels);
         texture.NativeHandle = made;
+        // Nothing reads painted pixels after this, so they need not stay on the heap.
+        texture.ReleasePixels();
         return made;
     }
 

@@ -25,22 +25,19 @@ internal sealed class VostraneGame : Game
     private RenderTarget2D? _capture;
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
-    private readonly Task<GameData> _data;
+    private readonly Task<Scene> _built;
     private readonly WindowKeeper _window;
+    private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
     private int _framesDrawn;
     private long _drawTicks;
     private long _updateTicks;
     private readonly FrameBench? _bench;
-    private long _benchTicks;
-    private long _benchBytes;
 
     public VostraneGame(CommandLine options)
     {
         _options = options;
         _bench = options.FrameBench ? new FrameBench() : null;
-        // Read and paint while the window opens.
-        _data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -48,6 +45,12 @@ internal sealed class VostraneGame : Game
             SynchronizeWithVerticalRetrace = true,
         };
         _window = new WindowKeeper(_graphics, options, _log);
+
+        // Read, paint and build the scene while the window opens: none of it needs the window.
+        int width = _graphics.PreferredBackBufferWidth, height = _graphics.PreferredBackBufferHeight;
+        BoardArt.SizeBackgrounds(height);
+        Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
+        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), width, height));
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // A desktop player expects the board to keep moving while another window has focus.
@@ -63,26 +66,13 @@ internal sealed class VostraneGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        var calendar = new SystemCalendar();
-        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
-        var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
-        GameData boot = _data.GetAwaiter().GetResult();
-        GameSettings settings = boot.Settings;
-        _scene = new Scene(new SceneServices
+        _scene = _built.GetAwaiter().GetResult();
+        _scene.MakeCurrent();
+        PresentationParameters window = GraphicsDevice.PresentationParameters;
+        if (window.BackBufferWidth != _scene.Screen.Width || window.BackBufferHeight != _scene.Screen.Height)
         {
-            Clock = new GameClock { TargetFrameRate = 60 },
-            Random = new GameRandom(_options.Seed),
-            Log = _log,
-            Calendar = calendar,
-            Store = new KeyValueStore(data, _log, calendar),
-            Data = data,
-            Screen = screen,
-            Audio = MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice(),
-            App = app,
-            Services = DesktopPlatform.Create(settings, data, calendar, _log, app, _options.RemoteConfig),
-        });
-        _log.Info($"Player data in {data.Path}");
+            _scene.Screen.Resize(window.BackBufferWidth, window.BackBufferHeight);
+        }
 
         Window.ClientSizeChanged += (_, _) => Resize();
         Window.TextInput += (_, e) =>
@@ -101,9 +91,32 @@ internal sealed class VostraneGame : Game
             _keys.ReleaseAll();
             _scene.Pause(true);
         };
-
-        GameBoot.Build(_scene, boot);
         _window.Restore(Window);
+    }
+
+    private Scene BuildScene(GameData boot, int width, int height)
+    {
+        var calendar = new SystemCalendar();
+        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
+        var screen = new Screen(width, height);
+        var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
+        GameSettings settings = boot.Settings;
+        var scene = new Scene(new SceneServices
+        {
+            Clock = new GameClock { TargetFrameRate = 60 },
+            Random = new GameRandom(_options.Seed),
+            Log = _log,
+            Calendar = calendar,
+            Store = new KeyValueStore(data, _log, calendar),
+            Data = data,
+            Screen = screen,
+            Audio = MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice(),
+            App = app,
+            Services = DesktopPlatform.Create(settings, data, calendar, _log, app, _options.RemoteConfig),
+        });
+        _log.Info($"Player data in {data.Path}");
+        GameBoot.Build(scene, boot);
+        return scene;
     }
 
     protected override void LoadContent()
@@ -137,7 +150,7 @@ internal sealed class VostraneGame : Game
         base.Update(gameTime);
         _window.Follow(Window);
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        _bench?.Pause(ref _benchTicks, ref _benchBytes);
+        _bench?.EndUpdate();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -149,6 +162,17 @@ internal sealed class VostraneGame : Game
         {
             EnsureCapture();
             GraphicsDevice.SetRenderTarget(_capture);
+        }
+
+        // Before this frame's drawing, while the last one is presented: changing a texture the
+        // drawing still reads would wait for it.
+        if (_framesDrawn >= 2 && !(_warmer ??= new PopupWarmer()).Done)
+        {
+            _warmer.Step(_renderer!);
+            if (_warmer.Done)
+            {
+                _log.Info($"Popups readied by frame {_framesDrawn}");
+            }
         }
 
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(36, 28, 64));
@@ -167,9 +191,7 @@ internal sealed class VostraneGame : Game
         _framesDrawn++;
         if (_bench != null)
         {
-            _bench.Pause(ref _benchTicks, ref _benchBytes);
-            _bench.EndFrame(_benchTicks, _benchBytes);
-            _benchTicks = _benchBytes = 0;
+            _bench.EndDraw();
             if (_bench.Done)
             {
                 _bench.Print(Console.Out, scene);

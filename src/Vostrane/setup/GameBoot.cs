@@ -26,11 +26,12 @@ public static class GameBoot
 
     /// <summary>
     /// Starts reading the data, painting the pictures a board shows and making the sounds on
-    /// worker threads, so that all are done, or nearly, by the time the window is up.
+    /// worker threads. The data comes back as soon as it is read: building the scene needs no
+    /// pixels, and a picture still being painted when it is first drawn is waited for then.
     /// </summary>
-    public static async Task<GameData> Prepare(string contentPath, ILog log)
+    public static Task<GameData> Prepare(string contentPath, ILog log)
     {
-        Task paint = Task.Run(() => Parallel.Invoke(
+        _ = Task.Run(() => Parallel.Invoke(
             () => Touch(BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0]),
             () => Touch(BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0]),
             () => Touch(BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0]),
@@ -38,15 +39,21 @@ public static class GameBoot
             () => Touch(BoardArt.Belly(0)),
             () => Touch(BoardArt.Foot(0)),
             () => Touch(BoardArt.Hand),
+            () => Array.ForEach(FirstUseArt, t => _ = t.Pixels),
             () => Touch(BoardArt.TubeSkin(0).Body),
             () => Touch(BoardArt.BackgroundLarge(0)),
             () => _ = BoardSounds.Effects,
             () => _ = BoardSounds.Music,
             () => _ = BoardSounds.Countdown));
-        Task<GameData> data = Task.Run(() => Load(contentPath, log));
-        await paint.ConfigureAwait(false);
-        return await data.ConfigureAwait(false);
+        return Task.Run(() => Load(contentPath, log));
     }
+
+    /// <summary>
+    /// Pictures the board shows on the first move or the first closed tube rather than on its
+    /// first frame (the glow, the bursts): <see cref="Prepare"/> paints them, so a host can upload
+    /// them before they are needed.
+    /// </summary>
+    public static Texture[] FirstUseArt => [BoardArt.SelectGlow.Texture, EffectArt.Of(EffectSprite.Sparkle).Texture];
 
     private static void Touch(Sprite sprite) => _ = sprite.Texture.Pixels;
 }

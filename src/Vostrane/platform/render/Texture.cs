@@ -54,11 +54,28 @@ public sealed class Texture
                 if (_pixels == null)
                 {
                     Volatile.Write(ref _pixels, Check(_paint!()));
-                    _paint = null;
                 }
 
                 return _pixels;
             }
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the pixels once the host holds its own copy; a painted picture is painted again
+    /// if they are asked for. A picture made from given pixels keeps them and says false.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        lock (_gate)
+        {
+            if (_paint == null)
+            {
+                return false;
+            }
+
+            Volatile.Write(ref _pixels, null);
+            return true;
         }
     }
 

@@ -44,8 +44,17 @@ public static class BoardArt
     /// <summary>The skin list of a tube: see <see cref="TubeSkinArt"/>.</summary>
     public static TubeSkinArt TubeSkin(int skin) => TubeArt.Skin(Check(skin, TubeSkinCount, nameof(skin)));
 
-    /// <summary>The full-screen portrait board picture (720 x 1280, 10 units tall); cover the view with it.</summary>
+    /// <summary>
+    /// The full-screen portrait board picture (9:16, 10 units tall; 720 x 1280 unless
+    /// <see cref="SizeBackgrounds"/> says otherwise); cover the view with it.
+    /// </summary>
     public static Sprite BackgroundLarge(int index) => BackgroundArt.LargeOf(Check(index, BackgroundCount, nameof(index)));
+
+    /// <summary>
+    /// Paints the board pictures for a view this many pixels tall, as they are drawn, instead of
+    /// at 1280; call before the first is shown. Ones already painted keep their size.
+    /// </summary>
+    public static void SizeBackgrounds(int viewHeight) => BackgroundArt.SizeFor(viewHeight);
 
     /// <summary>The same scene as a shop thumbnail (180 x 320).</summary>
     public static Sprite BackgroundSmall(int index) => BackgroundArt.SmallOf(Check(index, BackgroundCount, nameof(index)));

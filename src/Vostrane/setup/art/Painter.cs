@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Vostrane.Platform;
 
@@ -14,17 +15,25 @@ public static class Painter
     public static Texture Paint(string name, int width, int height, Action<SKCanvas> draw) =>
         new(name, width, height, () => PaintNow(width, height, draw));
 
+    // Straight into the array the texture keeps: no native bitmap to allocate and copy out of.
     private static byte[] PaintNow(int width, int height, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        byte[] pixels = new byte[width * height * 4];
+        GCHandle pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
+            using SKSurface surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidOperationException($"cannot paint a {width}x{height} picture");
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
+        }
+        finally
+        {
+            pin.Free();
         }
 
-        return bitmap.Bytes;
+        return pixels;
     }
 
     public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> draw, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default) =>
