@@ -19,7 +19,7 @@ public sealed class GraphicController : Component
     private const float LidGap = 0.07f;
 
     /// <summary>How far, in world units, the lower row may sit below its 9:16 height on a very wide screen.</summary>
-    private const float MostWideDrop = 0.4f;
+    private const float MostWideDrop = 0.5f;
 
     /// <summary>The tube template.</summary>
     public Prefab _boxPrefab = null!;
@@ -198,13 +198,14 @@ public sealed class GraphicController : Component
         return new Vector3(left + width / lower * (0.5f + j), y, 0f);
     }
 
-    // On a screen wider than 9:16 the rows keep their 9:16 heights, where the lower lids come close
-    // under the upper tubes; the lower row takes some of the room left above the banner, from
-    // nothing at 9:16 growing with the width, so a window dragged wider moves it smoothly.
+    // On a landscape screen the rows keep their 9:16 heights, where the lower lids come close under
+    // the upper tubes; the lower row takes some of the room left above the banner, from nothing on
+    // a square growing with the width, so portrait screens keep their layout and a window dragged
+    // wider moves the row smoothly.
     private static float WideDrop()
     {
-        float ratio = GameController.Ins?.ratio ?? 1f;
-        return ratio > 1f ? MostWideDrop * (1f - 1f / ratio) : 0f;
+        float aspect = (GameController.Ins?.ratio ?? 1f) * 0.5625f;
+        return aspect > 1f ? MostWideDrop * (1f - 1f / aspect) : 0f;
     }
 
     // Centre to centre in the fullest row; in a single row it is also the margin at either end.
