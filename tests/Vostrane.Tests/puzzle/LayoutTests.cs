@@ -110,6 +110,26 @@ public class LayoutTests
         Assert.True(drawn.Y >= camera.OrthographicSize * 2f - 1e-3f && drawn.X >= camera.OrthographicSize * 2f * camera.Aspect - 1e-3f, $"the picture is {drawn}");
     }
 
+    // The lower row keeps its 9:16 height up to a square window and sits lower only on landscape
+    // ones, where the rows would otherwise nearly touch.
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(720, 960, false)]
+    [InlineData(800, 800, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(720, 405, true)]
+    public void The_lower_row_moves_down_only_on_a_landscape_window(int width, int height, bool lower)
+    {
+        using var game = BoardHost.OnScreen(width, height, Filled(10));
+        game.Play(5);
+        Assert.All(game.Tubes.Take(5), t => Assert.Equal(0.9f, t.Transform.Position.Y, 1e-4f));
+        foreach (Box tube in game.Tubes.Skip(5))
+        {
+            float y = tube.Transform.Position.Y;
+            Assert.True(lower ? y < -2.45f - 0.1f : MathF.Abs(y + 2.45f) < 1e-4f, $"the lower row at {y} on {width}x{height}");
+        }
+    }
+
     public static TheoryData<int, int, int, bool> Resizes()
     {
         var data = new TheoryData<int, int, int, bool>();
