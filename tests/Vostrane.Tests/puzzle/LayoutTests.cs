@@ -147,7 +147,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Resizes))]
-    public void After_a_resize_the_board_matches_a_start_at_that_size_stays_inside_the_window_apart_and_grows_no_larger_when_taller(int width, int height, int tubes, bool added)
+    public void After_a_resize_the_board_matches_a_start_at_that_size_stays_inside_the_window_between_the_buttons_and_the_banner_apart_and_never_outgrows_a_taller_window(int width, int height, int tubes, bool added)
     {
         using var resized = BoardHost.OnScreen(540, 960, Filled(tubes));
         resized.Play(5);
