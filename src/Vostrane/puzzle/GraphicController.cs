@@ -18,6 +18,9 @@ public sealed class GraphicController : Component
     /// <summary>The least space between two lids of a row, as a share of a lid's width.</summary>
     private const float LidGap = 0.07f;
 
+    /// <summary>How far, in world units, the lower row may sit below its 9:16 height on a very wide screen.</summary>
+    private const float MostWideDrop = 0.5f;
+
     /// <summary>The tube template.</summary>
     public Prefab _boxPrefab = null!;
 
@@ -191,8 +194,18 @@ public sealed class GraphicController : Component
         int j = k - upper;
         int lower = colPerRow + (tubeAdded ? 1 : 0);
         int level = GameManager.Instance?.Level ?? 0;
-        float y = j == colPerRow && level <= LowerRowAboveLevel ? rows.ySingle : rows.yDoubleDown;
-        return new Vector3(left + width / lower * (0.5f + j), y * spread, 0f);
+        float y = j == colPerRow && level <= LowerRowAboveLevel ? rows.ySingle * spread : rows.yDoubleDown * spread - WideDrop();
+        return new Vector3(left + width / lower * (0.5f + j), y, 0f);
+    }
+
+    // On a landscape screen the rows keep their 9:16 heights, where the lower lids come close under
+    // the upper tubes; the lower row takes some of the room left above the banner, from nothing on
+    // a square growing with the width, so portrait screens keep their layout and a window dragged
+    // wider moves the row smoothly.
+    private static float WideDrop()
+    {
+        float aspect = (GameController.Ins?.ratio ?? 1f) * 0.5625f;
+        return aspect > 1f ? MostWideDrop * (1f - 1f / aspect) : 0f;
     }
 
     // Centre to centre in the fullest row; in a single row it is also the margin at either end.

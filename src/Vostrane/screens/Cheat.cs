@@ -21,6 +21,12 @@ public sealed partial class Cheat : IPopup
         base.OnShow();
         ShowRefusal(string.Empty);
 
+        // The last jump's number is gone, or a new one would be typed onto its end.
+        if (input != null)
+        {
+            input.Value = string.Empty;
+        }
+
         // Typed digits go straight in, with no click on the field first.
         input?.Focus();
     }

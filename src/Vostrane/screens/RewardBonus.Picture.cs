@@ -14,16 +14,5 @@ public sealed partial class RewardBonus
     public static Sprite? ItemSprite(ThemeDatas.Data item) => ItemSprite(item.itemType, item.themeId % 100);
 
     /// <summary>The shop's thumbnail of item <paramref name="id"/> of <paramref name="kind"/>; none when there is no such item.</summary>
-    public static Sprite? ItemSprite(ItemType kind, int id)
-    {
-        ShopData? shop = GameManager.Instance?.ShopData;
-        if (shop == null || id < 0)
-        {
-            return null;
-        }
-
-        return kind == ItemType.Theme
-            ? id < shop.BackgroundDatas.Count ? shop.BackgroundDatas[id].iconBG : null
-            : id < shop.TubeDatas.Count ? shop.TubeDatas[id].iconTube : null;
-    }
+    public static Sprite? ItemSprite(ItemType kind, int id) => GameManager.Instance?.ShopData.PictureOf(kind, id);
 }

@@ -110,12 +110,33 @@ public class LayoutTests
         Assert.True(drawn.Y >= camera.OrthographicSize * 2f - 1e-3f && drawn.X >= camera.OrthographicSize * 2f * camera.Aspect - 1e-3f, $"the picture is {drawn}");
     }
 
+    // The lower row keeps its 9:16 height up to a square window and sits lower only on landscape
+    // ones, where the rows would otherwise nearly touch.
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(720, 960, false)]
+    [InlineData(800, 800, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(720, 405, true)]
+    public void The_lower_row_moves_down_only_on_a_landscape_window(int width, int height, bool lower)
+    {
+        using var game = BoardHost.OnScreen(width, height, Filled(10));
+        game.Play(5);
+        Assert.All(game.Tubes.Take(5), t => Assert.Equal(0.9f, t.Transform.Position.Y, 1e-4f));
+        foreach (Box tube in game.Tubes.Skip(5))
+        {
+            float y = tube.Transform.Position.Y;
+            Assert.True(lower ? y < -2.45f - 0.1f : MathF.Abs(y + 2.45f) < 1e-4f, $"the lower row at {y} on {width}x{height}");
+        }
+    }
+
     public static TheoryData<int, int, int, bool> Resizes()
     {
         var data = new TheoryData<int, int, int, bool>();
-        foreach ((int w, int h) in new[] { (540, 960), (540, 1200), (720, 960), (1080, 1920), (600, 1400) })
+        // Portrait shapes, then landscape ones and a square, as a desktop window may be dragged.
+        foreach ((int w, int h) in new[] { (540, 960), (540, 1200), (720, 960), (1080, 1920), (600, 1400), (720, 405), (960, 540), (1280, 720), (800, 800) })
         {
-            foreach ((int tubes, bool added) in new[] { (5, false), (5, true), (7, true), (10, false), (12, false) })
+            foreach ((int tubes, bool added) in new[] { (5, false), (5, true), (7, true), (10, false), (12, false), (16, true) })
             {
                 data.Add(w, h, tubes, added);
             }
@@ -126,7 +147,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Resizes))]
-    public void After_a_resize_the_board_matches_a_start_at_that_size_stays_inside_the_window_apart_and_grows_no_larger_when_taller(int width, int height, int tubes, bool added)
+    public void After_a_resize_the_board_matches_a_start_at_that_size_stays_inside_the_window_between_the_buttons_and_the_banner_apart_and_never_outgrows_a_taller_window(int width, int height, int tubes, bool added)
     {
         using var resized = BoardHost.OnScreen(540, 960, Filled(tubes));
         resized.Play(5);
@@ -159,11 +180,13 @@ public class LayoutTests
             }
         }
 
-        // Inside the window with a margin and above the banner strip, apart from each other.
+        // Inside the window with a margin, above the banner strip and below the button row, apart from each other.
         float margin = 4f;
+        float floor = BannerTop(resized) + margin;
+        float ceiling = ButtonRowBottom(resized) - margin;
         foreach (Rect r in after)
         {
-            Assert.True(r.X >= margin && r.XMax <= width - margin && r.Y >= 90f && r.YMax <= height - margin, $"{r} on {width}x{height}");
+            Assert.True(r.X >= margin && r.XMax <= width - margin && r.Y >= floor && r.YMax <= ceiling, $"{r} on {width}x{height}, between {floor} and {ceiling}");
         }
 
         for (int i = 0; i < after.Length; i++)
@@ -174,16 +197,15 @@ public class LayoutTests
             }
         }
 
-        // A taller window of the same width never draws the tubes larger. (On a window wider than
-        // 9:16 the height is what limits them, and they may grow with it.)
-        if (width / (float)height > 0.5625f)
-        {
-            return;
-        }
-
+        // A taller window of the same width never draws the tubes larger. On a window wider than
+        // 9:16 the height is what limits them: they grow with it as the buttons do, never faster,
+        // and stay under the button row.
         resized.Scene.Screen.Resize(width, height + 240);
         resized.Host.Step(2);
-        Assert.True(Footprints(resized)[0].Width <= after[0].Width + 0.5f, $"{Footprints(resized)[0].Width} px wide on a taller window against {after[0].Width}");
+        Rect taller = Footprints(resized)[0];
+        float growth = width / (float)height > 0.5625f ? (height + 240f) / height : 1f;
+        Assert.True(taller.Width <= after[0].Width * growth + 0.5f, $"{taller.Width} px wide on a taller window against {after[0].Width}");
+        Assert.True(Footprints(resized).Max(r => r.YMax) <= ButtonRowBottom(resized) - margin, "the tubes reach the buttons on a taller window");
     }
 
     [Fact]
@@ -203,6 +225,26 @@ public class LayoutTests
         Assert.Equal(BoardHost.Slot(game.Tubes[2], 0), landed.Transform.Position);
         Assert.Equal(game.Tubes[2].topBox.Position, landed.Toptarget);
         Assert.Equal(0.8f, landed.Transform.LocalScale.X, 1e-4f);
+    }
+
+    // The lowest edge of the restart, undo and add-tube buttons, in window pixels (y up).
+    private static float ButtonRowBottom(BoardHost game)
+    {
+        UIGamePlay screen = game.Ui.GamePlay;
+        return new[] { screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn! }.Min(b => ScreenBox(game, b.GameObject.GetComponent<RectTransform>()!).Y);
+    }
+
+    // The banner strip's top edge in window pixels, the strip being 90 units of the reference canvas.
+    private static float BannerTop(BoardHost game) => 90f * game.Ui.GameObject.GetComponent<Canvas>()!.ScaleFactor;
+
+    private static Rect ScreenBox(BoardHost game, RectTransform rect)
+    {
+        Canvas canvas = game.Ui.GameObject.GetComponent<Canvas>()!;
+        Vector3 low = Vector3.Transform(new Vector3(rect.Rect.X, rect.Rect.Y, 0f), rect.Transform.LocalToWorld);
+        Vector3 high = Vector3.Transform(new Vector3(rect.Rect.XMax, rect.Rect.YMax, 0f), rect.Transform.LocalToWorld);
+        Vector2 a = canvas.CanvasToScreen(new Vector2(low.X, low.Y));
+        Vector2 b = canvas.CanvasToScreen(new Vector2(high.X, high.Y));
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
     // Each tube's outline with its lid, in window pixels (y up).

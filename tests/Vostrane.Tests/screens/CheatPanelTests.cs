@@ -63,6 +63,29 @@ public class CheatPanelTests
         Assert.True(PanelOpen(game));
     }
 
+    [Fact]
+    public void A_reopened_panel_starts_empty_so_the_next_number_is_not_typed_onto_the_last()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        game.Play(4);
+        TapSpot(game, 5);
+        game.Host.Step();
+        Type(game, "6");
+        game.Host.Press(game.Ui.Popup.Cheat.goBtn!);
+        Assert.Equal(6, game.Profile.Level);
+
+        game.Host.StepSeconds(2f);
+        TapSpot(game, 5);
+        game.Host.Step();
+        Assert.True(PanelOpen(game));
+        Assert.Equal(string.Empty, game.Ui.Popup.Cheat.input!.Value);
+        Type(game, "9");
+        game.Host.Press(game.Ui.Popup.Cheat.goBtn!);
+
+        Assert.Equal(9, game.Profile.Level);
+        Assert.Equal("Level 10", game.Ui.GamePlay.level!.Value);
+    }
+
     [Theory]
     [InlineData(GameMode.Normal, GameManager.Fixed.LEVEL, false)]
     [InlineData(GameMode.Challenge, GameManager.Fixed.CHALLENGE_LEVEL, true)]

@@ -174,7 +174,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void A_gift_item_for_gold_needs_its_price_and_the_payment_takes_it()
     {
-        // Tube skin 2 ("Honey") takes its row after the ten backgrounds: 2500 gold, level 20.
+        // Tube skin 2 ("Frost") takes its row after the ten backgrounds: 2500 gold, level 20.
         const int price = 2500;
         Profile.UpdateStateTheme(2, ItemType.Tube, ItemState.PassCondition);
         Profile.UpdateStateTheme(3, ItemType.Tube, ItemState.Unlocked);
@@ -182,7 +182,7 @@ public sealed class ShopTests : IDisposable
         OpenShop(ItemType.Tube);
         ShopItem item = Shop.tubeList!._shopItems[2];
         Assert.False(item.unlockCoinBtn!.Interactable);
-        Assert.Equal((price.ToString(), "unlock at lv 20", "Honey"), (item.priceTxt!.Value, item.conditionUnlockTxt!.Value, item.nameTxt!.Value));
+        Assert.Equal((price.ToString(), "unlock at lv 20", "Frost"), (item.priceTxt!.Value, item.conditionUnlockTxt!.Value, item.nameTxt!.Value));
 
         Profile.Gold = price + 20;
         Shop.RefeshShop();

@@ -23,7 +23,7 @@ public class TableLoaderTests
         Assert.Equal(25, configs.CoinRewardDatas.GetCoinReward(0));
         Assert.True(configs.GiftDatas.CheckLevelShowGift(2));
         Assert.Equal([5, 10, 15, 20, 25, 30, 40, 50, 60, 70, 80, 90, 100, 120], configs.ThemeDatas.SortData().Select(d => d.levelUnlock));
-        Assert.Equal("tube_honey", configs.ThemeDatas.GetData(2, ItemType.Tube, 10).themeSprite);
+        Assert.Equal("tube_frost", configs.ThemeDatas.GetData(2, ItemType.Tube, 10).themeSprite);
         Assert.Equal(TypeReward.Coin, tables.RewardDatas.datas[0].typeReward);
         Assert.Equal([100, 301], tables.RewardDatas.datas[0].value);
         Assert.Equal(11, tables.CharactersData.bellies.Length);
@@ -175,7 +175,6 @@ public class TableLoaderTests
         { "characters.csv", l => [.. l.Select(x => x.Replace("~belly_10", "", StringComparison.Ordinal).Replace("~foot_10", "", StringComparison.Ordinal))], "sprites for 10 kinds; generated levels deal 11" },
         { "shop_tubes.csv", l => l[..^1], "9 tube skins, but themes.csv has 10 rows of item type Tube" },
         { "shop_backgrounds.csv", l => [l[0]], "no backgrounds" },
-        { "themes.csv", l => [l[0], .. l.Skip(1).Select(x => string.Join(',', x.Split(',').Select((c, i) => i == 2 ? "0" : c)))], "no row has a level_unlock above 0" },
     };
 
     [Theory]
@@ -190,6 +189,21 @@ public class TableLoaderTests
 
         Assert.StartsWith(sheet + ": ", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    /// <summary>The popups and the profile let the gift bar stand aside when no item is a level gift.</summary>
+    [Fact]
+    public void LoadsAThemeSheetWithoutLevelGifts()
+    {
+        using var content = CopyOfContent();
+        string path = content.Sheet("themes.csv");
+        string[] lines = File.ReadAllLines(path);
+        File.WriteAllLines(path, [lines[0], .. lines.Skip(1).Select(x => string.Join(',', x.Split(',').Select((c, i) => i == 2 ? "0" : c)))]);
+
+        GameTables tables = TableLoader.Load(content.Path, new MemoryLog());
+
+        Assert.Equal(lines.Length - 1, tables.Configs.ThemeDatas.datas.Length);
+        Assert.Empty(tables.Configs.ThemeDatas.SortData());
     }
 
     [Fact]

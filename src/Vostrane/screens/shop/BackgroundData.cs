@@ -16,7 +16,7 @@ public sealed class BackgroundData
     /// <summary>Shown in reward panels.</summary>
     public Sprite? iconBG;
 
-    /// <summary>Colours the painter uses for the gradient, top and bottom, as #RRGGBB.</summary>
+    /// <summary>The sheet's top and bottom colours, as #RRGGBB; checked at load, but the scene is painted by index and does not read them.</summary>
     public string topColor = "";
     public string bottomColor = "";
 }

@@ -75,11 +75,7 @@ public sealed class Shop : IPopup
     {
         UpdateGoldText();
         TypeSelected = typeSelected;
-        ShopData? data = GameManager.Instance?.ShopData;
-        Sprite? icon = data == null ? null
-            : typeSelected == ItemType.Theme ? data.BackgroundDatas[idReward].iconBG
-            : data.TubeDatas[idReward].iconTube;
-        _shopItemReward?.OnShow(icon);
+        _shopItemReward?.OnShow(GameManager.Instance?.ShopData.PictureOf(typeSelected, idReward));
     }
 
     public void UpdateGoldText()

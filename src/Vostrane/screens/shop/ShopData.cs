@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
@@ -24,4 +25,17 @@ public sealed class ShopData
     }
 
     public TubeData GetTube() => TubeDatas[GameManager.Instance?.TubeSelected ?? 0];
+
+    /// <summary>The thumbnail of item <paramref name="id"/> of <paramref name="kind"/>; none when there is no such item.</summary>
+    public Sprite? PictureOf(ItemType kind, int id)
+    {
+        if (id < 0)
+        {
+            return null;
+        }
+
+        return kind == ItemType.Theme
+            ? id < BackgroundDatas.Count ? BackgroundDatas[id].iconBG : null
+            : id < TubeDatas.Count ? TubeDatas[id].iconTube : null;
+    }
 }

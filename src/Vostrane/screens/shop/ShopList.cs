@@ -29,7 +29,7 @@ public sealed class ShopList : Component
             item.ItemState = states[id];
             item.UpdateData(profile.Configs.ThemeDatas.GetData(id, _itemType, backgrounds));
             item.VideoCount = id < videos.Count ? videos[id] : 0;
-            item.SetUpImageItem(PictureOf(profile.ShopData, id));
+            item.SetUpImageItem(profile.ShopData.PictureOf(_itemType, id));
         }
     }
 
@@ -117,11 +117,6 @@ public sealed class ShopList : Component
         LoadItems();
         return id;
     }
-
-    private Sprite? PictureOf(ShopData data, int id) =>
-        _itemType == ItemType.Theme
-            ? id < data.BackgroundDatas.Count ? data.BackgroundDatas[id].iconBG : null
-            : id < data.TubeDatas.Count ? data.TubeDatas[id].iconTube : null;
 
     protected internal override void OnEnable()
     {

@@ -15,7 +15,7 @@ public sealed class TubeData
     /// <summary>Shown in reward panels.</summary>
     public Sprite? iconTube;
 
-    /// <summary>Colours the painter uses for the glass and the lid, as #RRGGBB.</summary>
+    /// <summary>The sheet's glass and lid colours, as #RRGGBB; checked at load, but the skin is painted by index and does not read them.</summary>
     public string glassColor = "";
     public string lidColor = "";
 }

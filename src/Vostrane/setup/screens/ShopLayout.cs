@@ -165,21 +165,24 @@ internal static class ShopLayout
         Left(Label(selected, "InUse", "In use", TopLeft, new Vector2(306, -118), new Vector2(320, 56), 40, ScreenPalette.TextInk));
         item.selected = selected;
 
-        item.unlockCoinBtn = SmallButton(cell, "UnlockCoin", ScreenSprites.Pill, ScreenSprites.CoinIcon, new Vector2(226, -120), out item.priceTxt);
-        item.unlockVideoBtn = SmallButton(cell, "UnlockVideo", MenuSprites.VioletPill, ScreenSprites.VideoIcon, new Vector2(386, -120), out item.videoCountTxt);
+        // A four-digit price needs more room than a video count beside its icon.
+        item.unlockCoinBtn = SmallButton(cell, "UnlockCoin", ScreenSprites.Pill, ScreenSprites.CoinIcon, new Vector2(238, -120), 176, out item.priceTxt);
+        item.unlockVideoBtn = SmallButton(cell, "UnlockVideo", MenuSprites.VioletPill, ScreenSprites.VideoIcon, new Vector2(398, -120), 132, out item.videoCountTxt);
         item.ItemState = ItemState.Locked;
         return item;
     }
 
-    private static Button SmallButton(GameObject cell, string name, Sprite body, Sprite icon, Vector2 at, out Text? value)
+    private static Button SmallButton(GameObject cell, string name, Sprite body, Sprite icon, Vector2 at, float width, out Text? value)
     {
         GameObject o = Child(cell, name);
-        Place(o, TopLeft, at, new Vector2(152, 96));
+        Place(o, TopLeft, at, new Vector2(width, 96));
         var image = o.AddComponent<Image>();
         image.Sprite = body;
         image.Type = ImageType.Sliced;
-        Picture(o, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(32, 7), new Vector2(44));
-        value = Label(o, "Value", string.Empty, Centre, new Vector2(24, 7), new Vector2(92, 60), 34, White, ScreenPalette.TextInk);
+        // The icon stands clear of the rim, the value fills the rest.
+        Picture(o, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40, 7), new Vector2(44));
+        float textLeft = 66f;
+        value = Label(o, "Value", string.Empty, Centre, new Vector2(textLeft / 2f, 7), new Vector2(width - textLeft - 14f, 60), 34, White, ScreenPalette.TextInk);
         var button = o.AddComponent<Button>();
         o.AddComponent<InteractableLook>().button = button;
         return button;

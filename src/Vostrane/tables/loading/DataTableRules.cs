@@ -81,11 +81,6 @@ internal static class DataTableRules
                 throw sheet.Fail(i, "level_unlock", $"{row.levelUnlock} is also the unlock level of row {sheet.LineOfRecord(unlockRows[row.levelUnlock])}; the level gifts need strictly growing unlock levels");
             }
         }
-
-        if (unlockRows.Count == 0)
-        {
-            throw sheet.FailSheet("no row has a level_unlock above 0; the level-complete popup always shows the next level gift");
-        }
     }
 
     public static void CheckRewards(Sheet sheet, RewardDatas.RewardRate[] rows)
