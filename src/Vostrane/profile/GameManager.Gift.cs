@@ -64,14 +64,10 @@ public sealed partial class GameManager
             return 0;
         }
 
-        for (int i = 0; i < themeDatas.Count; i++)
+        int first = 0;
+        while (first < themeDatas.Count && themeDatas[first].levelUnlock < level)
         {
-            ThemeDatas.Data theme = themeDatas[i];
-            if (theme.levelUnlock >= level)
-            {
-                return i;
-            }
-
+            ThemeDatas.Data theme = themeDatas[first];
             List<ItemState> states = theme.themeId < FirstTubeThemeId ? backgroundStates : tubeStates;
             int index = theme.themeId % ThemeIdsPerKind;
             if (!IsOwned(states[index]))
@@ -79,10 +75,16 @@ public sealed partial class GameManager
                 states[index] = ItemState.PassCondition;
             }
 
+            first++;
+        }
+
+        // Both lists are stored once, after every passed theme is marked.
+        if (first > 0)
+        {
             BackgroundStates = backgroundStates;
             TubeStates = tubeStates;
         }
 
-        return themeDatas.Count;
+        return first;
     }
 }
