@@ -69,7 +69,7 @@ public sealed partial class GameManager
         {
             ThemeDatas.Data theme = themeDatas[first];
             List<ItemState> states = theme.themeId < FirstTubeThemeId ? backgroundStates : tubeStates;
-            int index = theme.themeId % ThemeIdsPerKind;
+            int index = ItemIndex(theme);
             if (!IsOwned(states[index]))
             {
                 states[index] = ItemState.PassCondition;

@@ -1,3 +1,4 @@
+using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 
 namespace Vostrane.Profile;
@@ -74,6 +75,9 @@ public sealed partial class GameManager
             PriceTube += Configs.valueInsPerTube;
         }
     }
+
+    /// <summary>The index of <paramref name="data"/>'s item in its kind's list.</summary>
+    public static int ItemIndex(ThemeDatas.Data data) => data.themeId % ThemeIdsPerKind;
 
     /// <summary>The stored states of the kind's items, in shop order.</summary>
     public List<ItemState> StatesOf(ItemType type) => type == ItemType.Theme ? backgroundStates : tubeStates;

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     {
         dataTrial = data;
         isTrying = true;
-        int id = data.themeId % ThemeIdsPerKind;
+        int id = ItemIndex(data);
         if (data.itemType == ItemType.Tube)
         {
             currentIdSelected = tubeSelected;
@@ -48,5 +48,5 @@ public sealed partial class GameManager
 
     /// <summary>The tried item becomes owned and in use.</summary>
     public void UnlockTrialReward() =>
-        UpdateStateTheme(dataTrial.themeId % ThemeIdsPerKind, dataTrial.itemType, ItemState.Selected);
+        UpdateStateTheme(ItemIndex(dataTrial), dataTrial.itemType, ItemState.Selected);
 }

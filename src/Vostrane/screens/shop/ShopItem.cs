@@ -77,7 +77,7 @@ public sealed class ShopItem : Component
     public ThemeDatas.Data Data => _data;
 
     /// <summary>The index of the item in its kind's list.</summary>
-    public int Id => _data.themeId % 100;
+    public int Id => GameManager.ItemIndex(_data);
 
     public void SetUpImageItem(Sprite? sr)
     {
