@@ -12,6 +12,7 @@ public sealed class ShopOnlineRewardButton : Component
     public GameObject? coin;
     public GameObject? notification;
     private bool readyReward;
+    private int _time;
 
     /// <summary>Ready: the button collects the reward and shows its value; otherwise it shows the time.</summary>
     public bool ReadyReward
@@ -35,9 +36,22 @@ public sealed class ShopOnlineRewardButton : Component
     /// <summary>Shows <paramref name="time"/> seconds as two-digit minutes and seconds.</summary>
     public void UpdateTime(int time)
     {
+        _time = time;
+        // The countdown reports every second of play; while the shop is closed the text is left
+        // alone, so those frames build no string, and it is written when the shop opens.
+        if (GameObject.ActiveInHierarchy)
+        {
+            ShowTime();
+        }
+    }
+
+    protected internal override void OnEnable() => ShowTime();
+
+    private void ShowTime()
+    {
         if (timeTxt != null)
         {
-            timeTxt.Value = FormatTime(time);
+            timeTxt.Value = FormatTime(_time);
         }
     }
 
