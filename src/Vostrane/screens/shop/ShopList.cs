@@ -37,14 +37,12 @@ public sealed class ShopList : Component
     public void BuyItem()
     {
         GameManager? profile = GameManager.Instance;
-        List<int> lockedItems = GetItemsLocked();
-        if (profile == null || lockedItems.Count == 0)
+        int id = SelectRandomLocked();
+        if (profile == null || id < 0)
         {
             return;
         }
 
-        int id = lockedItems[Scene.Random.Range(0, lockedItems.Count)];
-        UnSelectItem(_shopItems[id]);
         FirebaseTrackingBase? events = BaseTracking.Instance?.firebase;
         if (_itemType == ItemType.Theme)
         {
@@ -106,6 +104,18 @@ public sealed class ShopList : Component
     /// <summary>A prize: a random locked item becomes the one in use, at no cost. −1 when none is locked.</summary>
     public int GetItem()
     {
+        int id = SelectRandomLocked();
+        if (id >= 0)
+        {
+            LoadItems();
+        }
+
+        return id;
+    }
+
+    /// <summary>A random locked item becomes the one in use; −1 when none is locked.</summary>
+    private int SelectRandomLocked()
+    {
         List<int> lockedItems = GetItemsLocked();
         if (lockedItems.Count == 0)
         {
@@ -114,7 +124,6 @@ public sealed class ShopList : Component
 
         int id = lockedItems[Scene.Random.Range(0, lockedItems.Count)];
         UnSelectItem(_shopItems[id]);
-        LoadItems();
         return id;
     }
 
