@@ -23,7 +23,6 @@ public sealed partial class GameManager
     /// <summary>Pays the online reward and starts the wait for the next one.</summary>
     public void RewardOnline()
     {
-        _isOnline = false;
         TimeWaitOnline = OnlineRewardWait;
         StartCoroutineOnline();
         Gold += Configs.goldShopReward;
