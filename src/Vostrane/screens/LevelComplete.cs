@@ -125,8 +125,9 @@ public sealed partial class LevelComplete : IPopup
 
         isRewarded = false;
         currentVideoCount = 0;
-        RewardedCounter.ShowOn(currentGoldTxt, profile.Gold);
-        CurrentGoldValue = profile.Gold;
+        // Shown at once: the counter counts only what is paid while the popup is up.
+        currentGoldValue = profile.Gold;
+        RewardedCounter.ShowOn(currentGoldTxt, currentGoldValue);
         int gold = profile.Configs.CoinRewardDatas.GetCoinReward(profile.Level);
         GoldValueReward = gold;
         GoldValueBonus = 3 * gold;
