@@ -161,12 +161,4 @@ public sealed partial class LevelComplete : IPopup
             ButtonCallBack.AddListener(button, action);
         }
     }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Value = value;
-        }
-    }
 }
