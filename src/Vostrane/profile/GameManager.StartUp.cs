@@ -39,8 +39,6 @@ public sealed partial class GameManager
         DropBadThemeReward();
         int firstGift = GetIdThemeRewaredFirstLoad();
         IdThemeReward = Scene.Store.GetInt(Fixed.ID_THEME_REWARD, firstGift);
-        videoCountTube = LoadCounts(Fixed.VIDEO_COUNT_TUBE, tubes);
-        videoCountTheme = LoadCounts(Fixed.VIDEO_COUNT_THEME, backgrounds);
         BannerCount = ReadCount(Fixed.BANNER_COUNT);
         RvCount = ReadCount(Fixed.RV_COUNT);
         FsCount = ReadCount(Fixed.FS_COUNT);
@@ -125,6 +123,8 @@ public sealed partial class GameManager
         tubeSelected = Scene.Store.GetInt(Fixed.TUBE_SELECTED, 0);
         backgroundStates = LoadStates(Fixed.BACKGROUND_STATE, InitItemStates(backgrounds));
         tubeStates = LoadStates(Fixed.TUBE_STATE, InitItemStates(tubes));
+        videoCountTheme = LoadCounts(Fixed.VIDEO_COUNT_THEME, backgrounds);
+        videoCountTube = LoadCounts(Fixed.VIDEO_COUNT_TUBE, tubes);
         _timeWaitOnline = ReadOnlineWait();
         priceBackground = ReadCount(Fixed.PRICE_BACKGROUND, Configs.startValueBuyTheme);
         priceTube = ReadCount(Fixed.PRICE_TUBE, Configs.startValueBuyTube);
