@@ -90,8 +90,6 @@ public sealed partial class GameManager
         IsRate = false;
         Gold = 0;
         ChallengeLevel = 0;
-        BackgroundSelected = 0;
-        TubeSelected = 0;
         // Lists that outlived a lost store are kept; only missing ones are written from defaults.
         backgroundStates = LoadStates(Fixed.BACKGROUND_STATE, InitItemStates(backgrounds));
         tubeStates = LoadStates(Fixed.TUBE_STATE, InitItemStates(tubes));
