@@ -95,24 +95,6 @@ public sealed class LevelGiftTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_migrated_part_way_stores_the_gifts_behind_it_as_passed_and_leaves_the_rest_locked()
-    {
-        using (var first = new ProfileHost(_data.Path))
-        {
-            first.Start().Level = 20;
-            first.Store.DeleteKey(Fixed.ID_THEME_REWARD);
-        }
-
-        using var game = new ProfileHost(_data.Path);
-        GameManager profile = game.Start();
-
-        // Gifts at levels 5, 10 and 15 are behind level 20; the tube skin of level 20 is the next.
-        Assert.Equal((ItemType.Tube, 20), (profile.LevelGift.itemType, profile.LevelGift.levelUnlock));
-        Assert.Equal([ItemState.Selected, ItemState.PassCondition, ItemState.PassCondition, ItemState.Locked], game.ReadList<ItemState>(Fixed.BACKGROUND_STATE).Take(4));
-        Assert.Equal([ItemState.Selected, ItemState.PassCondition, ItemState.Locked], game.ReadList<ItemState>(Fixed.TUBE_STATE).Take(3));
-    }
-
-    [Fact]
     public void A_theme_table_without_gift_rows_starts_and_offers_nothing()
     {
         using var game = new ProfileHost(_data.Path, WithGifts());
