@@ -46,6 +46,17 @@ public class WindowPlacementWindowTests
         }
     }
 
+    [Fact]
+    public void A_size_on_the_command_line_wins_over_the_kept_one_and_opens_windowed()
+    {
+        using var data = new TempFolder();
+        new WindowPlacement { Width = 500, Height = 880, X = 30, Y = 50, FullScreen = true }.Write(new DataDirectory(data.Path));
+        using var game = new DesktopProgram(data.Path, "--size", "400x700");
+        string window = Open(game);
+        Assert.Equal(("30,50", "400x700"), Place(game, window));
+        Stop(game);
+    }
+
     private static string Open(DesktopProgram game)
     {
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
