@@ -84,7 +84,7 @@ public sealed partial class GameManager
     /// <summary>The index of the kind's item in use.</summary>
     public int SelectedOf(ItemType type) => type == ItemType.Theme ? backgroundSeleced : tubeSelected;
 
-    private static bool IsOwned(ItemState state) => state is ItemState.Unlocked or ItemState.Selected;
+    internal static bool IsOwned(ItemState state) => state is ItemState.Unlocked or ItemState.Selected;
 
     private void Select(int id, ItemType type, List<ItemState> states)
     {

@@ -84,12 +84,4 @@ public sealed class GiftReward : IPopup
         RewardedCounter.CountOn(goldValueTxt, profile.Gold);
         PopupFlow.NextLevel(this, RewardedCounter.Hold, null);
     }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Value = value;
-        }
-    }
 }

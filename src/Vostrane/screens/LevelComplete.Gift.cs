@@ -20,7 +20,7 @@ public sealed partial class LevelComplete
 
     /// <summary>A gift the player has already bought in the shop is neither sold again nor tried.</summary>
     private static bool IsOwned(GameManager profile, Korvel.CsvTools.Tutorials.ThemeDatas.Data gift) =>
-        profile.StatesOf(gift.itemType)[gift.themeId % 100] is ItemState.Unlocked or ItemState.Selected;
+        GameManager.IsOwned(profile.StatesOf(gift.itemType)[gift.themeId % 100]);
 
     private void BuyGiftWithGold()
     {

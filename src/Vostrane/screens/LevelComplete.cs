@@ -125,8 +125,9 @@ public sealed partial class LevelComplete : IPopup
 
         isRewarded = false;
         currentVideoCount = 0;
-        RewardedCounter.ShowOn(currentGoldTxt, profile.Gold);
-        CurrentGoldValue = profile.Gold;
+        // Shown at once: the counter counts only what is paid while the popup is up.
+        currentGoldValue = profile.Gold;
+        RewardedCounter.ShowOn(currentGoldTxt, currentGoldValue);
         int gold = profile.Configs.CoinRewardDatas.GetCoinReward(profile.Level);
         GoldValueReward = gold;
         GoldValueBonus = 3 * gold;
@@ -158,14 +159,6 @@ public sealed partial class LevelComplete : IPopup
         if (button != null)
         {
             ButtonCallBack.AddListener(button, action);
-        }
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.Value = value;
         }
     }
 }

@@ -65,6 +65,26 @@ public class GiftRewardTests
     }
 
     [Fact]
+    public void A_video_that_ends_after_no_thanks_has_paid_adds_nothing_and_the_level_rises_once()
+    {
+        (BoardHost game, GiftReward gift) = Open();
+        using (game)
+        {
+            int spawned = game.Scene.Pool.SpawnedCount;
+            game.VideoReady();
+            game.Host.Press(gift.claimBtn!);
+            game.Host.Press(gift.nothankBtn!);
+            game.EndVideo(watched: true);
+
+            // One payment's coins in flight, not two.
+            Assert.Equal(spawned + RewardedCounter.CoinCount, game.Scene.Pool.SpawnedCount);
+            game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
+            Assert.Equal((700, 4), (game.Profile.Gold, game.Profile.Level));
+            Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void A_video_closed_early_pays_nothing_and_leaves_the_popup_as_it_was()
     {
         (BoardHost game, GiftReward gift) = Open();

@@ -40,7 +40,7 @@ internal static class GamePlayLayout
         ButtonRow(screen, gamePlay);
         Button undo = gamePlay.rewindBtn!;
         Button addTube = gamePlay.addTubeBtn!;
-        gamePlay._animation = SuggestionGlow.Build(screen, undoGlow, () => undo.Interactable && undo.IsActiveAndEnabled, tubeGlow, () => AddTubeUsable(addTube));
+        gamePlay._animation = SuggestionGlow.Build(screen, undoGlow, () => undo.AcceptsTouch, tubeGlow, () => addTube.AcceptsTouch && AddTubeOffered());
         HintLayout.Build(screen, gamePlay);
         return gamePlay;
     }
@@ -102,8 +102,6 @@ internal static class GamePlayLayout
     }
 
     private static bool AddTubeOffered() => (GameManager.Instance?.Level ?? 0) >= UIGamePlay.AddTubeFromLevel;
-
-    private static bool AddTubeUsable(Button addTube) => addTube.Interactable && addTube.IsActiveAndEnabled && AddTubeOffered();
 
     private static Button RowButton(GameObject screen, string name, Sprite body, Sprite icon, float x)
     {
