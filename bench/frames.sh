@@ -7,7 +7,7 @@ cd "$(dirname "$0")/.."
 runs=${1:-7}
 out=$(mktemp -d)
 # From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
-rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64 bench/BareWindow/obj/Release/net10.0/linux-x64
+rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
 dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
 if [ -z "${DISPLAY:-}" ]; then
   Xvfb :78 -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &

@@ -262,7 +262,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             else if (c is Text text && (text.Value.Length > 0 || _warming))
             {
-                DrawText(text, text.Value, m, alpha);
+                DrawText(text, m, alpha);
             }
         }
     }
@@ -294,8 +294,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawText(Text text, string value, M4 m, float alpha)
+    private void DrawText(Text text, M4 m, float alpha)
     {
+        string value = text.Value;
         float scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         if (scale <= 1e-4f)
         {

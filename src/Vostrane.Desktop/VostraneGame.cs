@@ -44,13 +44,15 @@ internal sealed class VostraneGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
         };
-        _window = new WindowKeeper(_graphics, options, _log);
+        // One for the window's place and the progress alike, so a folder that cannot be written is reported once.
+        var folder = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath(), _log);
+        _window = new WindowKeeper(_graphics, options, folder, _log);
 
         // Read, paint and build the scene while the window opens: none of it needs the window.
         int width = _graphics.PreferredBackBufferWidth, height = _graphics.PreferredBackBufferHeight;
         BoardArt.SizeBackgrounds(height);
         Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
-        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), width, height));
+        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), folder, width, height));
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // A desktop player expects the board to keep moving while another window has focus.
@@ -94,10 +96,9 @@ internal sealed class VostraneGame : Game
         _window.Restore(Window);
     }
 
-    private Scene BuildScene(GameData boot, int width, int height)
+    private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)
     {
         var calendar = new SystemCalendar();
-        var data = new DataDirectory(_options.DataDir ?? DataDirectory.DefaultPath(), _log);
         var screen = new Screen(width, height);
         var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
         GameSettings settings = boot.Settings;

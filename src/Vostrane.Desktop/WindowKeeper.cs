@@ -21,11 +21,11 @@ internal sealed class WindowKeeper
     private bool _toggle;
     private bool _toggleHeld;
 
-    public WindowKeeper(GraphicsDeviceManager graphics, CommandLine options, ILog log)
+    public WindowKeeper(GraphicsDeviceManager graphics, CommandLine options, DataDirectory data, ILog log)
     {
         _graphics = graphics;
         _log = log;
-        _data = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath(), log);
+        _data = data;
         WindowPlacement? stored = WindowPlacement.Read(_data, options.Width, options.Height, log);
         WindowPlacement wanted = stored ?? new WindowPlacement { Width = options.Width, Height = options.Height };
         if (options.SizeGiven)

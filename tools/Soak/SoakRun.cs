@@ -34,13 +34,15 @@ public sealed class SoakRun
     private readonly MemoryLog _serviceLog = new();
     private readonly LevelSolver _solver = new(GuidedNodeLimit);
     private readonly List<Button> _buttons = new();
-    private readonly List<int> _openTubes = new();
     private readonly Queue<SolverMove> _plan = new();
     private BoardWatch _watch = null!;
     private Stack<ReWindStep>? _level;
     private bool _focused;
     private int _phaseEnd;
     private long _planPosition;
+
+    // The board the plan was solved on, which maps its tubes back to the board's.
+    private BoardPosition? _planTubes;
     private int _touches;
     private int _tubeTouches;
     private int _buttonPresses;
@@ -230,16 +232,16 @@ public sealed class SoakRun
         List<Box> tubes = board.GraphicController.Boxes;
         if (_plan.Count == 0 || _planPosition != Fingerprint(tubes))
         {
-            Solve(tubes);
+            Solve(board, tubes);
         }
 
-        if (_plan.Count == 0)
+        if (_plan.Count == 0 || _planTubes == null)
         {
             return TouchTube(host, RandomTube());
         }
 
         SolverMove move = _plan.Dequeue();
-        failure = TouchTube(host, tubes[_openTubes[move.From]]) ?? TouchTube(host, tubes[_openTubes[move.To]]);
+        failure = TouchTube(host, _planTubes.Tube(move.From)) ?? TouchTube(host, _planTubes.Tube(move.To));
         _planPosition = Fingerprint(tubes);
         return failure;
     }
@@ -247,29 +249,16 @@ public sealed class SoakRun
     private static bool Lands(Box from, Box on) =>
         on.Count < 4 && (on.Count == 0 || on.imposters.Peek().id == from.imposters.Peek().id);
 
-    private void Solve(List<Box> tubes)
+    private void Solve(GamePlayController board, List<Box> tubes)
     {
         _plan.Clear();
-        _openTubes.Clear();
-        var kinds = new List<IReadOnlyList<int>>();
-        int characters = 0;
-        for (int i = 0; i < tubes.Count; i++)
-        {
-            if (tubes[i]._boxState == BoxState.Normal)
-            {
-                _openTubes.Add(i);
-                kinds.Add([.. tubes[i].imposters.Select(c => c.id)]);
-                characters += tubes[i].Count;
-            }
-        }
-
-        if (kinds.Count > LevelSolver.MaxTubes || characters % 4 != 0)
+        _planTubes = BoardPosition.Of(board);
+        if (_planTubes == null)
         {
             return;
         }
 
-        SolveResult result = _solver.Solve(kinds, characters / 4);
-
+        SolveResult result = _solver.Solve(_planTubes.Tubes, _planTubes.ClosingsNeeded);
         if (result.Verdict == SolveVerdict.Won)
         {
             foreach (SolverMove m in result.Moves)

@@ -115,7 +115,7 @@ public sealed class DataDirectory
             return;
         }
 
-        if (Directory.Exists(full) && new FileInfo(full).LinkTarget == null)
+        if (IsDirectoryItself(full))
         {
             // Misplaced, not a folder that refuses writes: set it aside, named by its own time.
             string? aside = MoveAside(fileName, Directory.GetLastWriteTime(full));
@@ -166,7 +166,7 @@ public sealed class DataDirectory
         try
         {
             string full = FullPath(fileName);
-            if (Directory.Exists(full) && new FileInfo(full).LinkTarget == null)
+            if (IsDirectoryItself(full))
             {
                 Directory.Move(full, FullPath(target));
             }
@@ -198,6 +198,9 @@ public sealed class DataDirectory
 
         File.Move(temp, fullPath, overwrite: true);
     }
+
+    // A real directory, not a link to one: a link is moved as the file it is.
+    private static bool IsDirectoryItself(string full) => Directory.Exists(full) && new FileInfo(full).LinkTarget == null;
 
     private void ReportWriteFailure(Exception e)
     {

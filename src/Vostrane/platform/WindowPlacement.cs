@@ -81,7 +81,7 @@ public sealed record WindowPlacement
                 log.Warning($"{FileName}: {string.Join(", ", bad)} not usable; the window takes the defaults for them.");
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException || DataDirectory.IsFileSystemFailure(e))
         {
             log.Warning($"{FileName} could not be read ({e.Message}); the window opens as by default.");
         }

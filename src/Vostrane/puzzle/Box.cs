@@ -200,18 +200,6 @@ public sealed partial class Box : Component
         return !flying;
     }
 
-    /// <summary>After the tube moved sideways, brings its characters along at their heights.</summary>
-    public void ResetPosImposters()
-    {
-        float x = Transform.Position.X;
-        Vector3 top = topBox.Position;
-        foreach (Imposter imposter in imposters)
-        {
-            imposter.Transform.Position = imposter.Transform.Position with { X = x };
-            imposter.Toptarget = top;
-        }
-    }
-
     public void ShowFireWork()
     {
         AudioManager.Ins?.PlaySound(SoundType.Resolve);

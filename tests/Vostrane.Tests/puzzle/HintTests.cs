@@ -126,6 +126,22 @@ public class HintTests
         Assert.Empty(game.Reported(FirebaseTrackingBase.DEAD_END_SHOW));
     }
 
+    [Fact]
+    public void Steady_frames_of_a_level_in_play_with_the_hand_showing_allocate_nothing()
+    {
+        using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+        game.Play(4);
+        Assert.NotNull(game.AskHint());
+        game.Host.StepSeconds(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.NotNull(game.Hint().HintedMove);
+    }
+
     // Two rows of seven: the board that reaches up closest to the button row.
     private static readonly FirstLevelsData TwoRows = BoardHost.Row(12, 14, Enumerable.Range(0, 12).Select(k => new[] { k % 11, k % 11, (k + 1) % 11, (k + 2) % 11 }).ToArray());
 

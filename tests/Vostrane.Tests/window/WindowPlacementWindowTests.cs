@@ -46,6 +46,31 @@ public class WindowPlacementWindowTests
         }
     }
 
+    [Fact]
+    public void A_window_left_in_full_screen_reopens_so_and_f11_gives_back_the_kept_window()
+    {
+        using var data = new TempFolder();
+        new WindowPlacement { Width = 500, Height = 880, X = 30, Y = 50, FullScreen = true }.Write(new DataDirectory(data.Path));
+        using var game = new DesktopProgram(data.Path);
+        string window = Open(game);
+        Assert.True(Until(() => Place(game, window) == ("0,0", "720x1280")), "it did not open in full screen: " + Place(game, window));
+        game.Xdotool("mousemove", "--window", window, "100", "100");
+        game.Xdotool("key", "F11");
+        Assert.True(Until(() => Place(game, window) == ("30,50", "500x880")), "F11 did not give the kept window back: " + Place(game, window));
+        Stop(game);
+    }
+
+    [Fact]
+    public void A_size_on_the_command_line_wins_over_the_kept_one_and_opens_windowed()
+    {
+        using var data = new TempFolder();
+        new WindowPlacement { Width = 500, Height = 880, X = 30, Y = 50, FullScreen = true }.Write(new DataDirectory(data.Path));
+        using var game = new DesktopProgram(data.Path, "--size", "400x700");
+        string window = Open(game);
+        Assert.Equal(("30,50", "400x700"), Place(game, window));
+        Stop(game);
+    }
+
     private static string Open(DesktopProgram game)
     {
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);

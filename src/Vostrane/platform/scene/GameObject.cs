@@ -204,41 +204,51 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
+    // Both walk copies, since a component woken or put to sleep may change the lists; the copies
+    // are rented, as objects are switched on and off in play (the hint's hand, every 0.9 s).
     private void ActivateTree()
     {
-        // A component may deactivate its own object while being woken; stop then.
-        foreach (Component c in _components.ToArray())
+        using (var components = new RentedCopy<Component>(_components))
         {
-            if (!_activeSelf || IsDestroyed)
+            // A component may deactivate its own object while being woken; stop then.
+            for (int i = 0; i < components.Count; i++)
             {
-                return;
-            }
+                if (!_activeSelf || IsDestroyed)
+                {
+                    return;
+                }
 
-            c.Activate();
+                components[i].Activate();
+            }
         }
 
-        foreach (Transform child in Transform.Children.ToArray())
+        using var children = new RentedCopy<Transform>(Transform.Children);
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.GameObject._activeSelf)
+            if (children[i].GameObject._activeSelf)
             {
-                child.GameObject.ActivateTree();
+                children[i].GameObject.ActivateTree();
             }
         }
     }
 
     private void DeactivateTree()
     {
-        foreach (Transform child in Transform.Children.ToArray())
+        using (var children = new RentedCopy<Transform>(Transform.Children))
         {
-            if (child.GameObject._activeSelf)
+            for (int i = 0; i < children.Count; i++)
             {
-                child.GameObject.DeactivateTree();
+                if (children[i].GameObject._activeSelf)
+                {
+                    children[i].GameObject.DeactivateTree();
+                }
             }
         }
 
-        foreach (Component c in _components.ToArray())
+        using var components = new RentedCopy<Component>(_components);
+        for (int i = 0; i < components.Count; i++)
         {
-            c.Deactivate();
+            components[i].Deactivate();
         }
     }
 

@@ -6,7 +6,6 @@ namespace Vostrane.Setup;
 /// <summary>The board backgrounds, each painted at full size for the board and small for the shop.</summary>
 internal static class BackgroundArt
 {
-    public const int LargeWidth = 720;
     public const int LargeHeight = 1280;
     public const int SmallWidth = 180;
     public const int SmallHeight = 320;

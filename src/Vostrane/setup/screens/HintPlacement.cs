@@ -27,11 +27,6 @@ internal sealed class HintPlacement : Component
     protected internal override void Update()
     {
         Screen screen = Scene.Screen;
-        if (screen.Height <= 0)
-        {
-            return;
-        }
-
         float width = screen.Width * Canvas.ReferenceHeight / screen.Height;
         float bandBottom = BandBottom(screen);
         if (width == _width && bandBottom == _bandBottom)
