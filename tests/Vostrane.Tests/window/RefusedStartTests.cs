@@ -40,7 +40,10 @@ public sealed class RefusedStartTests : IDisposable
                     return;
                 }
 
-                outcomes.Add($"exit {game.ExitCode}: {errors.Result.Trim()}");
+                // Only the program's own lines: the display libraries may add a warning of theirs
+                // (an unset XDG_RUNTIME_DIR, now and then), which says nothing about the refusal.
+                string own = string.Join(" | ", errors.Result.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("Vostrane", StringComparison.Ordinal)));
+                outcomes.Add($"exit {game.ExitCode}: {own}");
             });
         }
         finally
