@@ -16,11 +16,11 @@ public sealed partial class LevelComplete
         profile.GetTrialReward(giftDataValue);
     }
 
-    private int GiftId => giftDataValue.themeId % 100;
+    private int GiftId => GameManager.ItemIndex(giftDataValue);
 
     /// <summary>A gift the player has already bought in the shop is neither sold again nor tried.</summary>
     private static bool IsOwned(GameManager profile, Korvel.CsvTools.Tutorials.ThemeDatas.Data gift) =>
-        GameManager.IsOwned(profile.StatesOf(gift.itemType)[gift.themeId % 100]);
+        GameManager.IsOwned(profile.StatesOf(gift.itemType)[GameManager.ItemIndex(gift)]);
 
     private void BuyGiftWithGold()
     {
