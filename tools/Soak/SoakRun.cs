@@ -31,6 +31,7 @@ public sealed class SoakRun
     private readonly string _dataPath;
     private readonly bool _ownsData;
     private readonly int _seed;
+    private readonly SoakStart _start;
     private readonly MemoryLog _serviceLog = new();
     private readonly LevelSolver _solver = new(GuidedNodeLimit);
     private readonly List<Button> _buttons = new();
@@ -47,8 +48,6 @@ public sealed class SoakRun
     private int _tubeTouches;
     private int _buttonPresses;
     private int _keys;
-
-    private readonly SoakStart _start;
 
     public SoakRun(int seed, string? dataPath, SoakStart? start = null)
     {

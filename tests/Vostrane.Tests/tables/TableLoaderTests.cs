@@ -136,10 +136,7 @@ public class TableLoaderTests
     public void RefusesARowTheGameCannotRunOn(string sheet, int line, string text, string place)
     {
         using var content = CopyOfContent();
-        string path = content.Sheet(sheet);
-        string[] lines = File.ReadAllLines(path);
-        lines[line - 1] = text;
-        File.WriteAllLines(path, lines);
+        Replace(content.Sheet(sheet), line, text);
 
         var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
 
