@@ -7,7 +7,8 @@ namespace Vostrane.Tools.Soak;
 
 /// <summary>
 /// Steps the host one frame and checks what must hold after every frame: no error in either
-/// log, the level's characters all still on the board (kind by kind) and no tube over capacity.
+/// log, the level's characters all still on the board (kind by kind), no tube over capacity,
+/// and the profile's gold, prices, levels and video counts in range.
 /// </summary>
 public sealed class BoardWatch
 {
@@ -33,7 +34,8 @@ public sealed class BoardWatch
     public string? Step()
     {
         _host.Step();
-        return Errors(_host.Log, ref _hostLines) ?? Errors(_serviceLog, ref _serviceLines) ?? Board();
+        return Errors(_host.Log, ref _hostLines) ?? Errors(_serviceLog, ref _serviceLines) ?? Board()
+            ?? (GameManager.Instance is GameManager profile ? ProfileRanges.Check(profile) : null);
     }
 
     private static string? Errors(MemoryLog log, ref int seen)

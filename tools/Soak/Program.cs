@@ -15,16 +15,21 @@ public static class Program
 
         Usage:
           dotnet run -c Release --project tools/Soak -- [--frames N] [--seed N] [--data DIR]
+              [--start-level N] [--start-gold N] [--start-price N]
 
         Options:
-          --frames N   frames to play (default 100000)
-          --seed N     seed of the game and of the player's choices (default 1)
-          --data DIR   keep the player's data in DIR (default: a temporary folder, removed after)
+          --frames N        frames to play (default 100000)
+          --seed N          seed of the game and of the player's choices (default 1)
+          --data DIR        keep the player's data in DIR (default: a temporary folder, removed after)
+          --start-level N   start as a returning player at level index N of both modes
+          --start-gold N    start with N gold
+          --start-price N   start with both random-unlock prices at N
 
         After every frame: no error was logged, every character of the level is still on the
-        board and no tube holds more than it can. At the end: the store and the four list files
-        read back as the game holds them. Prints frames, touches, buttons, keys and levels won,
-        and any failure with its frame and seed.
+        board, no tube holds more than it can, and gold, prices, levels and video counts lie
+        between 0 and their maxima. At the end: the store and the four list files read back as
+        the game holds them. Prints frames, touches, buttons, keys, levels won, the gold and
+        prices at the end, and any failure with its frame and seed.
 
         Exit code: 0 when every check held, 1 on a failure, 2 for bad arguments.
         """;
@@ -40,6 +45,9 @@ public static class Program
         int frames = 100_000;
         int seed = 1;
         string? data = null;
+        int? startLevel = null;
+        int? startGold = null;
+        int? startPrice = null;
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -47,6 +55,11 @@ public static class Program
             {
                 case "--frames" when TryCount(value, out frames):
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed):
+                    i++;
+                    break;
+                case "--start-level" when TryStart(value, out startLevel):
+                case "--start-gold" when TryStart(value, out startGold):
+                case "--start-price" when TryStart(value, out startPrice):
                     i++;
                     break;
                 case "--data" when value != null:
@@ -61,8 +74,9 @@ public static class Program
         }
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        SoakReport report = new SoakRun(seed, data).Play(frames);
+        SoakReport report = new SoakRun(seed, data, new SoakStart(startLevel, startGold, startPrice)).Play(frames);
         Console.WriteLine($"seed {seed}: {report.Frames} frames, {report.Touches} touches ({report.TubeTouches} on tubes), {report.Buttons} buttons, {report.Keys} keys, {report.LevelsWon} levels won, highest level {report.HighestLevel + 1}, in {clock.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"at the end: gold {report.Ending.Gold}, background price {report.Ending.PriceBackground}, tube price {report.Ending.PriceTube}");
         if (report.Failure is string failure)
         {
             Console.WriteLine($"FAILED at frame {report.Frames} (seed {seed}): {failure}");
@@ -71,6 +85,14 @@ public static class Program
 
         Console.WriteLine("every check held");
         return Passed;
+    }
+
+    // Any whole number, below 0 or past a maximum too: the game must hold it in range.
+    private static bool TryStart(string? text, out int? value)
+    {
+        bool read = int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v);
+        value = read ? v : null;
+        return read;
     }
 
     private static bool TryCount(string? text, out int value) =>

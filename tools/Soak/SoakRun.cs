@@ -31,6 +31,7 @@ public sealed class SoakRun
     private readonly string _dataPath;
     private readonly bool _ownsData;
     private readonly int _seed;
+    private readonly SoakStart _start;
     private readonly MemoryLog _serviceLog = new();
     private readonly LevelSolver _solver = new(GuidedNodeLimit);
     private readonly List<Button> _buttons = new();
@@ -48,9 +49,10 @@ public sealed class SoakRun
     private int _buttonPresses;
     private int _keys;
 
-    public SoakRun(int seed, string? dataPath)
+    public SoakRun(int seed, string? dataPath, SoakStart? start = null)
     {
         _seed = seed;
+        _start = start ?? new SoakStart();
         _choices = new Random(seed);
         _ownsData = dataPath == null;
         _dataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "vostrane-soak-" + Guid.NewGuid().ToString("N"));
@@ -61,6 +63,7 @@ public sealed class SoakRun
         string content = GameBoot.DefaultContentPath;
         GameSettings settings = GameSettings.Load(Path.Combine(content, GameSettings.FileName));
         var calendar = new FixedCalendar(new DateTime(2026, 6, 1, 10, 0, 0));
+        _start.WriteTo(_dataPath, calendar);
         var app = new AppInfo("com.vostrane.game", new RecordingUrlOpener());
         PlatformServices services = DesktopPlatform.Create(settings, new DataDirectory(_dataPath, _serviceLog), calendar, _serviceLog, app);
         var host = new HeadlessHost(new HeadlessOptions
@@ -74,8 +77,11 @@ public sealed class SoakRun
         _watch = new BoardWatch(host, _serviceLog);
         try
         {
-            string? failure = Run(host, frames) ?? ReadBack(host);
-            return new SoakReport(host.Frames, _touches, _tubeTouches, _buttonPresses, _keys, _watch.LevelsWon, _watch.HighestLevel, failure);
+            string? failure = Run(host, frames);
+            GameManager? profile = GameManager.Instance;
+            (int, int, int) ending = profile == null ? default : (profile.Gold, profile.PriceBackground, profile.PriceTube);
+            failure ??= ReadBack(host);
+            return new SoakReport(host.Frames, _touches, _tubeTouches, _buttonPresses, _keys, _watch.LevelsWon, _watch.HighestLevel, failure) { Ending = ending };
         }
         finally
         {

@@ -51,12 +51,12 @@ public sealed partial class GameManager
     {
         if (type == ItemType.Theme)
         {
-            videoCountTheme[id]++;
+            videoCountTheme[id] = OneMore(videoCountTheme[id]);
             VideoCountTheme = videoCountTheme;
         }
         else
         {
-            videoCountTube[id]++;
+            videoCountTube[id] = OneMore(videoCountTube[id]);
             VideoCountTube = videoCountTube;
         }
     }
@@ -66,13 +66,13 @@ public sealed partial class GameManager
     {
         if (type == ItemType.Theme)
         {
-            Gold -= PriceBackground;
-            PriceBackground += Configs.valueInsPerTheme;
+            AddGold(-PriceBackground);
+            PriceBackground = RaisedPrice(PriceBackground, Configs.valueInsPerTheme);
         }
         else
         {
-            Gold -= PriceTube;
-            PriceTube += Configs.valueInsPerTube;
+            AddGold(-PriceTube);
+            PriceTube = RaisedPrice(PriceTube, Configs.valueInsPerTube);
         }
     }
 

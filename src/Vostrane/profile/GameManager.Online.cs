@@ -25,7 +25,7 @@ public sealed partial class GameManager
     {
         TimeWaitOnline = OnlineRewardWait;
         StartCoroutineOnline();
-        Gold += Configs.goldShopReward;
+        AddGold(Configs.goldShopReward);
         UI.OnNotification(TypeNotification.ShopRewardAds, false);
     }
 

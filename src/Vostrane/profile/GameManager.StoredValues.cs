@@ -5,9 +5,6 @@ namespace Vostrane.Profile;
 
 public sealed partial class GameManager
 {
-    /// <summary>Generated levels go on for ever; the one limit is that the number shown (level + 1) still fits.</summary>
-    public const int MaxStoredLevel = int.MaxValue - 1;
-
     // The online reward waits a few minutes; far more is not a wait the game set. Far below 0
     // the countdown would wrap round to a wait of decades.
     private const int MaxStoredOnlineWait = 3600;
@@ -35,7 +32,22 @@ public sealed partial class GameManager
 
     private int ReadCount(string key, int defaultValue = 0) => ReadChecked(key, defaultValue, 0, int.MaxValue);
 
-    private int ReadLevel(string key) => ReadChecked(key, 0, 0, MaxStoredLevel);
+    /// <summary>
+    /// A stored level; one below 0 falls back to 0, and one past the last level is held at the
+    /// last, so a player beyond it keeps as much of their progress as the game can serve.
+    /// </summary>
+    private int ReadLevel(string key)
+    {
+        int value = Scene.Store.GetInt(key, 0);
+        if (value <= MaxLevel)
+        {
+            return ReadChecked(key, 0, 0, MaxLevel);
+        }
+
+        Scene.Log.Warning($"Stored '{key}' = {value} is past the last level {MaxLevel}; it is held there.");
+        Scene.Store.SetInt(key, MaxLevel);
+        return MaxLevel;
+    }
 
     private int ReadOnlineWait() => ReadChecked(Fixed.TIME_WAIT_ONLINE, 0, MinStoredOnlineWait, MaxStoredOnlineWait);
 

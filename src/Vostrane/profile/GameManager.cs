@@ -72,6 +72,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
         get => _gameMode == GameMode.Challenge ? challengeLevel : level;
         set
         {
+            value = LevelInRange(value);
             if (_gameMode == GameMode.Challenge)
             {
                 challengeLevel = value;
@@ -140,6 +141,12 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
         get => gold;
         set
         {
+            if (value < 0)
+            {
+                Scene.Log.Warning($"Gold {value} is below 0; the balance goes to 0.");
+                value = 0;
+            }
+
             gold = value;
             Scene.Store.SetInt(Fixed.GOLD, gold);
             SetSdkProperty("gold", gold);
@@ -151,7 +158,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
         get => challengeLevel;
         set
         {
-            challengeLevel = value;
+            challengeLevel = LevelInRange(value);
             Scene.Store.SetInt(Fixed.CHALLENGE_LEVEL, challengeLevel);
         }
     }
@@ -216,7 +223,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
         get => priceBackground;
         set
         {
-            priceBackground = value;
+            priceBackground = Math.Max(0, value);
             Scene.Store.SetInt(Fixed.PRICE_BACKGROUND, priceBackground);
         }
     }
@@ -226,7 +233,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
         get => priceTube;
         set
         {
-            priceTube = value;
+            priceTube = Math.Max(0, value);
             Scene.Store.SetInt(Fixed.PRICE_TUBE, priceTube);
         }
     }

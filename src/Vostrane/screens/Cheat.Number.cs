@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vostrane.Profile;
 
 namespace Vostrane.Screens;
 
@@ -10,7 +11,7 @@ public sealed partial class Cheat
 
     /// <summary>
     /// The level index typed, counted from 0; null when it can be used, else why not. The largest
-    /// index is one below the largest integer, so the shown number (one more) still fits.
+    /// is the profile's last level.
     /// </summary>
     internal static string? ReadLevel(string text, out int level)
     {
@@ -36,7 +37,7 @@ public sealed partial class Cheat
             return BelowZero;
         }
 
-        if (!int.TryParse(s[digits..], NumberStyles.None, CultureInfo.InvariantCulture, out level) || level == int.MaxValue)
+        if (!int.TryParse(s[digits..], NumberStyles.None, CultureInfo.InvariantCulture, out level) || level > GameManager.MaxLevel)
         {
             level = 0;
             return TooLarge;

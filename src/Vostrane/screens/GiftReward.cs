@@ -75,7 +75,7 @@ public sealed class GiftReward : IPopup
         }
 
         isRewarded = true;
-        profile.Gold += gold;
+        profile.AddGold(gold);
         if (source != null)
         {
             RewardedCounter.FlyTo(goldValueTxt, source.Transform);

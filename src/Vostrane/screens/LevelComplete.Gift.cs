@@ -29,7 +29,7 @@ public sealed partial class LevelComplete
             return;
         }
 
-        profile.Gold -= valueCoinLevelGift;
+        profile.AddGold(-valueCoinLevelGift);
         TakeGift(profile);
     }
 

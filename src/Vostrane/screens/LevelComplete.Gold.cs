@@ -24,7 +24,7 @@ public sealed partial class LevelComplete
         }
 
         isRewarded = true;
-        profile.Gold += gold;
+        profile.AddGold(gold);
         PopupFlow.LevelCompleteNext(this, RewardedCounter.Hold, mayShowInterstitial);
         if (source != null)
         {

@@ -60,7 +60,7 @@ public sealed partial class Rewarded
             return;
         }
 
-        profile.Gold += amount;
+        profile.AddGold(amount);
         reward?.SetActive(true);
         coin?.SetActive(true);
         _image?.GameObject.SetActive(false);

@@ -69,6 +69,34 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(_log.Contains(file));
     }
 
+    /// <summary>Files that parse, or nearly, but hold no valid text: a lone surrogate escaped or as raw bytes.</summary>
+    public static TheoryData<byte[], string> NotText => new()
+    {
+        { "{\"time_delay_show_inter\": \"1\\uD800\"}"u8.ToArray(), "the value of 'time_delay_show_inter' is not valid text" },
+        { "{\"time_delay_show_inter\": 10, \"a\\uDC00\": 1}"u8.ToArray(), "the key of entry 1 is not valid text" },
+        { [.. "{\"time_delay_show_inter\": \"1"u8, 0xED, 0xA0, 0x80, .. "\"}"u8], "the file is not UTF-8 text" },
+        { [.. "{\"time_delay_show_inter\": \"1"u8, 0xFF, .. "\"}"u8], "the file is not UTF-8 text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotText))]
+    public async Task A_server_file_that_is_no_valid_text_keeps_the_defaults_with_one_line_naming_the_file_and_the_fault(byte[] content, string fault)
+    {
+        string file = Path.Combine(_folder.Path, "remote.json");
+        File.WriteAllBytes(file, content);
+        var rc = new DesktopRemoteConfig(file, _calendar, _log);
+        await rc.SetDefaultsAsync(Defaults);
+
+        await Assert.ThrowsAnyAsync<Exception>(() => rc.FetchAsync(TimeSpan.Zero));
+
+        Assert.Equal((RemoteFetchStatus.Failure, RemoteFetchFailureReason.Error), (rc.Info.LastFetchStatus, rc.Info.FailureReason));
+        Assert.False(await rc.ActivateAsync());
+        Assert.Equal("25", rc.GetValue("time_delay_show_inter"));
+        string line = Assert.Single(_log.Lines);
+        Assert.Contains(file, line);
+        Assert.Contains(fault, line);
+    }
+
     [Fact]
     public async Task The_cache_lifetime_decides_whether_the_server_is_asked_again()
     {

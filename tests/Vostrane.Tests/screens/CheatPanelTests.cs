@@ -118,6 +118,7 @@ public class CheatPanelTests
     [Theory]
     [InlineData("-1", Cheat.BelowZero)]
     [InlineData("-9999999999", Cheat.BelowZero)]
+    [InlineData("1000000", Cheat.TooLarge)]
     [InlineData("2147483647", Cheat.TooLarge)]
     [InlineData("99999999999", Cheat.TooLarge)]
     [InlineData("abc", Cheat.NotANumber)]
@@ -162,7 +163,7 @@ public class CheatPanelTests
     [InlineData("+4", 4)]
     [InlineData("-0", 0)]
     [InlineData("007", 7)]
-    [InlineData("2147483646", 2147483646)]
+    [InlineData("999999", 999999)]
     public void Whole_numbers_in_their_other_forms_are_read(string typed, int level)
     {
         Assert.Null(Cheat.ReadLevel(typed, out int read));

@@ -115,21 +115,54 @@ public class TableLoaderTests
         { "themes.csv", 3, "1,Theme,5,3,-2000,Sunset,theme_sunset", "themes.csv, row 3, field price" },
     };
 
+    /// <summary>Steps and amounts that play raises or multiplies past the most gold a player can hold (2147483647).</summary>
+    public static TheoryData<string, int, string, string> OverflowingValues => new()
+    {
+        // Ten random unlocks of each kind: 1800 + 10 x 214748185 passes the top.
+        { "configs.csv", 5, "valueInsPerTube,214748185", "configs.csv, row 5, field valueInsPerTube" },
+        { "configs.csv", 7, "valueInsPerTheme,2147483647", "configs.csv, row 7, field valueInsPerTheme" },
+        // The video bonus pays three times these.
+        { "configs.csv", 9, "valueGift,715827883", "configs.csv, row 9, field valueGift" },
+        { "coin_rewards.csv", 6, "100,715827883", "coin_rewards.csv, row 6, field coin" },
+        // Past its list the gift counts 10 levels on from the last entry; far below 1 that wraps.
+        { "gifts.csv", 2, "-2147483648~7~12,10", "gifts.csv, row 2, field level_coin_reward" },
+        { "gifts.csv", 2, "0~7~12,10", "gifts.csv, row 2, field level_coin_reward" },
+    };
+
     [Theory]
     [MemberData(nameof(BrokenRows))]
     [MemberData(nameof(ImpossibleValues))]
+    [MemberData(nameof(OverflowingValues))]
     public void RefusesARowTheGameCannotRunOn(string sheet, int line, string text, string place)
     {
         using var content = CopyOfContent();
-        string path = content.Sheet(sheet);
-        string[] lines = File.ReadAllLines(path);
-        lines[line - 1] = text;
-        File.WriteAllLines(path, lines);
+        Replace(content.Sheet(sheet), line, text);
 
         var e = Assert.Throws<TableLoadException>(() => TableLoader.Load(content.Path, new MemoryLog()));
 
         Assert.StartsWith(place + ": ", e.Message);
         Assert.Equal((sheet, line), (e.Sheet, e.Row));
+    }
+
+    [Fact]
+    public void AcceptsStepsAndAmountsThatReachTheTopOfTheGoldExactly()
+    {
+        using var content = CopyOfContent();
+        Replace(content.Sheet("configs.csv"), 5, "valueInsPerTube,214748184");
+        Replace(content.Sheet("configs.csv"), 9, "valueGift,715827882");
+        Replace(content.Sheet("coin_rewards.csv"), 6, "100,715827882");
+
+        Configs configs = TableLoader.Load(content.Path, new MemoryLog()).Configs;
+
+        Assert.Equal(2147483640, configs.startValueBuyTube + (10 * configs.valueInsPerTube));
+        Assert.Equal((715827882, 715827882), (configs.valueGift, configs.CoinRewardDatas.datas[^1].coin));
+    }
+
+    private static void Replace(string path, int line, string text)
+    {
+        string[] lines = File.ReadAllLines(path);
+        lines[line - 1] = text;
+        File.WriteAllLines(path, lines);
     }
 
     [Theory]

@@ -1,4 +1,6 @@
+using System.Reflection;
 using Vostrane.Platform;
+using Vostrane.Profile;
 using Vostrane.Puzzle;
 using Vostrane.Setup;
 using Vostrane.Tools.Soak;
@@ -65,6 +67,63 @@ public sealed class SoakWatchTests : IDisposable
         (game ? _host.Log : _services).Error("the disk is on fire");
 
         Assert.Equal("logged [error] the disk is on fire", watch.Step());
+    }
+
+    [Theory]
+    [InlineData("gold", -1, "gold is -1")]
+    [InlineData("priceTube", -1000, "tube price is -1000")]
+    [InlineData("level", GameManager.MaxLevel + 1, "level is 1000000")]
+    [InlineData("challengeLevel", -2, "challenge level is -2")]
+    public void A_profile_number_outside_its_range_fails_the_frame(string field, int value, string failure)
+    {
+        var watch = new BoardWatch(_host, _services);
+        Assert.Null(watch.Step());
+
+        // Every setter holds its number in range, so only a fault past them can put it out.
+        typeof(GameManager).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(GameManager.Instance, value);
+
+        Assert.StartsWith(failure + "; it must lie between 0 and ", watch.Step());
+    }
+
+    [Fact]
+    public void A_negative_video_count_fails_the_frame()
+    {
+        var watch = new BoardWatch(_host, _services);
+        Assert.Null(watch.Step());
+
+        GameManager.Instance!.VideoCountTheme[2] = -5;
+
+        Assert.Equal("background video count 2 is -5; a count cannot be negative", watch.Step());
+    }
+
+    /// <summary>Starts at, near and past each maximum, and below 0.</summary>
+    public static TheoryData<SoakStart> Starts => new()
+    {
+        new SoakStart(Level: GameManager.MaxLevel - 1),
+        new SoakStart(Level: int.MaxValue),
+        new SoakStart(Gold: GameManager.MaxGold - 10),
+        new SoakStart(Gold: -50, Price: GameManager.MaxPrice),
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_soak_started_near_a_maximum_plays_and_keeps_every_number_in_range(SoakStart start)
+    {
+        SoakReport report = new SoakRun(3, null, start).Play(4000);
+
+        Assert.Null(report.Failure);
+
+        // The start took hold: a full purse is still nearly full after what the player bought.
+        Assert.Equal(start.Gold > 0, report.Ending.Gold > GameManager.MaxGold / 2);
+        if (start.Level != null)
+        {
+            Assert.InRange(report.HighestLevel, GameManager.MaxLevel - 1, GameManager.MaxLevel);
+        }
+
+        if (start.Price != null)
+        {
+            Assert.Equal((start.Price.Value, start.Price.Value), (report.Ending.PriceBackground, report.Ending.PriceTube));
+        }
     }
 
     private static List<Box> Tubes() => GamePlayController.Ins!.GraphicController.Boxes;

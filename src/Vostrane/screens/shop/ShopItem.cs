@@ -157,7 +157,7 @@ public sealed class ShopItem : Component
 
         if (type == BuyType.Coin)
         {
-            profile.Gold -= _data.price;
+            profile.AddGold(-_data.price);
             Shop?.BuyItem(Id);
             return;
         }

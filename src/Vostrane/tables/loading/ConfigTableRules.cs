@@ -1,10 +1,15 @@
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
+using Vostrane.Profile;
 
 namespace Vostrane.Tables;
 
 /// <summary>Tuning values that the game counts, pays, prices or indexes by: none may be negative or missing.</summary>
 internal static class ConfigTableRules
 {
+    /// <summary>The level-complete popup and the gift pay this many times their gold for a video.</summary>
+    public const int VideoBonusTimes = 3;
+
     public static void CheckConfigs(Sheet sheet, Configs configs)
     {
         // Challenge mode unlocks once the level reaches this less one; below 1 it would be open from the start.
@@ -15,6 +20,7 @@ internal static class ConfigTableRules
         AtLeast(sheet, "startValueBuyTheme", configs.startValueBuyTheme, 0);
         AtLeast(sheet, "valueInsPerTheme", configs.valueInsPerTheme, 0);
         AtLeast(sheet, "valueGift", configs.valueGift, 0);
+        WithinBonus(sheet, "valueGift", configs.valueGift);
         if (!float.IsFinite(configs.bonusTimeRewardAds) || configs.bonusTimeRewardAds < 1f)
         {
             // A continued challenge level with less than a second left is lost again at once.
@@ -35,6 +41,25 @@ internal static class ConfigTableRules
         }
     }
 
+    /// <summary>
+    /// Each random unlock raises its kind's price by a step, at most once per item of the kind:
+    /// the price after the last must still be a sum of gold a player can hold.
+    /// </summary>
+    public static void CheckPriceSteps(Sheet sheet, Configs configs, ThemeDatas.Data[] themes)
+    {
+        CheckPriceStep(sheet, "valueInsPerTube", configs.startValueBuyTube, configs.valueInsPerTube, themes.Count(t => t.itemType == ItemType.Tube), "tube skins");
+        CheckPriceStep(sheet, "valueInsPerTheme", configs.startValueBuyTheme, configs.valueInsPerTheme, themes.Count(t => t.itemType == ItemType.Theme), "backgrounds");
+    }
+
+    /// <summary>A sum the gift's or the level's video bonus pays several times over must still fit in a balance.</summary>
+    public static void WithinBonus(Sheet sheet, string name, int gold)
+    {
+        if ((long)gold * VideoBonusTimes > GameManager.MaxGold)
+        {
+            throw sheet.FailEntry(name, $"{gold}; the video bonus pays {VideoBonusTimes} times it, more than the {GameManager.MaxGold} gold a player can hold");
+        }
+    }
+
     public static void CheckThemeValues(Sheet sheet, ThemeDatas.Data[] rows)
     {
         for (int i = 0; i < rows.Length; i++)
@@ -48,6 +73,15 @@ internal static class ConfigTableRules
             {
                 throw sheet.Fail(i, "price", $"{rows[i].price} gold; a price cannot be negative");
             }
+        }
+    }
+
+    private static void CheckPriceStep(Sheet sheet, string name, int start, int step, int items, string what)
+    {
+        long last = start + ((long)step * items);
+        if (last > GameManager.MaxPrice)
+        {
+            throw sheet.FailEntry(name, $"{step}; after {items} random unlocks of {what} the price would be {last}, past the most gold a player can hold ({GameManager.MaxPrice})");
         }
     }
 

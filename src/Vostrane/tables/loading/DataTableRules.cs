@@ -44,6 +44,13 @@ internal static class DataTableRules
             throw sheet.Fail(0, "level_coin_reward", "no levels; the list must not be empty");
         }
 
+        // Past the list the gift comes every 10 levels counted from its last entry: a level
+        // number below 1 is never played, and far below it that count would overflow.
+        if (levels[0] < 1)
+        {
+            throw sheet.Fail(0, "level_coin_reward", $"level {levels[0]}; level numbers start at 1");
+        }
+
         for (int i = 1; i < levels.Length; i++)
         {
             if (levels[i] <= levels[i - 1])

@@ -1,4 +1,5 @@
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Profile;
 
 namespace Vostrane.Tables;
 
@@ -34,6 +35,11 @@ internal static class RewardSheetRules
             if (rows[i].coin < 1)
             {
                 throw sheet.Fail(i, "coin", $"{rows[i].coin}; every level pays at least 1 gold");
+            }
+
+            if ((long)rows[i].coin * ConfigTableRules.VideoBonusTimes > GameManager.MaxGold)
+            {
+                throw sheet.Fail(i, "coin", $"{rows[i].coin}; the video bonus pays {ConfigTableRules.VideoBonusTimes} times it, more than the {GameManager.MaxGold} gold a player can hold");
             }
         }
     }

@@ -87,6 +87,7 @@ public static class TableLoader
         ThemeDatas.Data[] themeRows = themes.Table<ThemeDatas.Data>();
         DataTableRules.CheckThemes(themes, themeRows);
         ConfigTableRules.CheckThemeValues(themes, themeRows);
+        ConfigTableRules.CheckPriceSteps(sheet, configs, themeRows);
         configs.ThemeDatas = new ThemeDatas { datas = themeRows };
         return configs;
     }

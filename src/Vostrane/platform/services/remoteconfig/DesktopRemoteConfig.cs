@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Vostrane.Platform;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Vostrane.Platform;
 /// </summary>
 public sealed class DesktopRemoteConfig : IRemoteConfig
 {
+    // Bytes that are no UTF-8 (a lone surrogate among them) fail the read rather than reach a value as U+FFFD.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly RemoteValues _values = new();
     private readonly string? _serverFile;
     private readonly ICalendar _calendar;
@@ -63,12 +68,24 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
 
     public string GetValue(string key) => _values.Get(key);
 
+    private static string ReadText(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path, StrictUtf8);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException("the file is not UTF-8 text: " + e.Message, e);
+        }
+    }
+
     private void Fetch()
     {
         Dictionary<string, string> values;
         try
         {
-            values = _serverFile == null ? new Dictionary<string, string>() : RemoteValues.Parse(File.ReadAllText(_serverFile));
+            values = _serverFile == null ? new Dictionary<string, string>() : RemoteValues.Parse(ReadText(_serverFile));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidDataException)
         {

@@ -71,12 +71,28 @@ internal sealed class RemoteValues
         }
 
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        int entry = 0;
         foreach (JsonProperty p in doc.RootElement.EnumerateObject())
         {
-            values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+            // An escaped lone surrogate parses as JSON but is no text.
+            string key = Text(() => p.Name, $"the key of entry {entry}");
+            values[key] = p.Value.ValueKind == JsonValueKind.String ? Text(() => p.Value.GetString()!, $"the value of '{key}'") : p.Value.GetRawText();
+            entry++;
         }
 
         return values;
+    }
+
+    private static string Text(Func<string> read, string what)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidDataException($"{what} is not valid text: {e.Message}", e);
+        }
     }
 
     private static string AsText(object? value) => value switch
