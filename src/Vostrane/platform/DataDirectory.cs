@@ -164,13 +164,13 @@ public sealed partial class DataDirectory
     {
         value = default;
         problem = null;
-        if (!IsTaken(fileName))
-        {
-            return false;
-        }
-
         try
         {
+            if (!IsTaken(fileName))
+            {
+                return false;
+            }
+
             byte[] bytes = ReadBytes(fileName);
             value = parse(bytes);
             _good[fileName] = bytes;
@@ -186,13 +186,13 @@ public sealed partial class DataDirectory
         }
 
         string copy = fileName + LastGoodSuffix;
-        if (!IsTaken(copy))
-        {
-            return false;
-        }
-
         try
         {
+            if (!IsTaken(copy))
+            {
+                return false;
+            }
+
             byte[] bytes = ReadBytes(copy);
             value = parse(bytes);
             WriteKeepingLastGood(fileName, bytes);

@@ -35,14 +35,14 @@ public sealed record WindowPlacement
     /// <summary>The stored placement, or none when there is no file; bad values take the defaults given.</summary>
     public static WindowPlacement? Read(DataDirectory data, int defaultWidth, int defaultHeight, ILog log)
     {
-        if (!data.IsTaken(FileName))
-        {
-            return null;
-        }
-
         var placement = new WindowPlacement { Width = defaultWidth, Height = defaultHeight };
         try
         {
+            if (!data.IsTaken(FileName))
+            {
+                return null;
+            }
+
             using JsonDocument doc = JsonDocument.Parse(data.ReadBytes(FileName));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {

@@ -153,13 +153,13 @@ public sealed class DesktopNotificationService : INotificationService
     private NotificationBook Load()
     {
         var book = new NotificationBook();
-        if (!_data.IsTaken(FileName))
-        {
-            return book;
-        }
-
         try
         {
+            if (!_data.IsTaken(FileName))
+            {
+                return book;
+            }
+
             using JsonDocument doc = JsonDocument.Parse(_data.ReadBytes(FileName));
             JsonElement root = doc.RootElement;
             foreach (JsonElement c in root.GetProperty("channels").EnumerateArray())
