@@ -17,7 +17,7 @@ public sealed class DesktopAnalytics : IAnalyticsSdk
 
     public const string PreviousFileName = "analytics.1.jsonl";
 
-    /// <summary>Months of play; with the previous file, at most twice this is kept.</summary>
+    /// <summary>Tens of thousands of events; with the previous file, at most twice this is kept.</summary>
     public const long MaxFileBytes = 4 << 20;
 
     private static readonly TimeSpan DefaultCheckDelay = TimeSpan.FromMilliseconds(150);
