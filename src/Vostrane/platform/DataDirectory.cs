@@ -1,26 +1,46 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Microsoft.Win32.SafeHandles;
+
 namespace Vostrane.Platform;
 
 /// <summary>
-/// The app's private data directory. Every write goes to a temporary file that is then renamed
-/// over the old one, so a killed process leaves either the old file or the new one. A folder
-/// that cannot be written is reported once and the game plays on without saving; a file that
-/// could be neither read nor moved aside is never written over.
+/// The app's private data directory. Every write goes to a temporary file made fresh for it and
+/// then renamed over the old one, so a killed process leaves either the old file or the new one,
+/// and two games on one folder never share a temporary file. Nothing is written through a link
+/// or read from anything but a regular file. A folder that cannot be written is reported once
+/// and the game plays on without saving; a file that could be neither read nor moved aside, or
+/// that the system refuses to let the player read, is never written over.
 /// </summary>
-public sealed class DataDirectory
+public sealed partial class DataDirectory
 {
     /// <summary>Far beyond anything the game writes; a larger file is not its own and is not read.</summary>
     public const long MaxFileBytes = 1 << 20;
 
-    private readonly ILog? _log;
-    private readonly HashSet<string> _held = new(StringComparer.Ordinal);
+    /// <summary>Ends the name of the last good copy kept beside a file written with <see cref="WriteKeepingLastGood"/>.</summary>
+    public const string LastGoodSuffix = ".last-good";
 
-    public DataDirectory(string path, ILog? log = null)
+    // Far more than two games on one folder could ever hold open at once.
+    private const int MaxTemporaryNames = 16;
+
+    private readonly ILog? _log;
+    private readonly Func<string, SafeFileHandle> _openForReading;
+    // Also asked from the analytics writer's thread, so it is locked.
+    private readonly HashSet<string> _held = new(StringComparer.Ordinal);
+    // The bytes last read or written whole, per file that keeps a last good copy; main thread only.
+    private readonly Dictionary<string, byte[]> _good = new(StringComparer.Ordinal);
+
+    /// <param name="openForReading">Opens a data file for reading; tests hand in one that refuses, since root may read anything.</param>
+    public DataDirectory(string path, ILog? log = null, Func<string, SafeFileHandle>? openForReading = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         _log = log;
+        _openForReading = openForReading ?? UnixFile.OpenForReading;
         try
         {
             Directory.CreateDirectory(Path);
+            SweepTemporaryFilesOfEndedGames();
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
@@ -57,39 +77,44 @@ public sealed class DataDirectory
         return System.IO.Path.Combine(Path, fileName);
     }
 
-    public bool Exists(string fileName) => File.Exists(FullPath(fileName));
+    /// <summary>What stands under the name, without following a link or opening it.</summary>
+    public DataFileKind KindOf(string fileName) => UnixFile.KindOf(FullPath(fileName));
 
-    /// <summary>Something stands under the name: a file, a directory, or a link to either or to nothing.</summary>
-    public bool IsTaken(string fileName)
+    /// <summary>A regular file stands under the name.</summary>
+    public bool Exists(string fileName) => KindOf(fileName) == DataFileKind.File;
+
+    /// <summary>Something stands under the name: a file, a directory, a link (even to nothing), a pipe.</summary>
+    public bool IsTaken(string fileName) => KindOf(fileName) != DataFileKind.None;
+
+    /// <summary>The name is not written this run: what stands there could not be read and must be kept.</summary>
+    public bool IsHeld(string fileName)
     {
-        string full = FullPath(fileName);
-        return File.Exists(full) || Directory.Exists(full) || new FileInfo(full).LinkTarget != null;
+        lock (_held)
+        {
+            return _held.Contains(fileName);
+        }
     }
 
     /// <summary>
-    /// The bytes of a data file. Anything but a regular file of a sane size (a directory in its
-    /// place, a file far too large) is refused with <see cref="InvalidDataException"/>; a file
-    /// the system will not read throws as the system does.
+    /// The bytes of a data file. Anything but a regular file of a sane size (a directory, a link
+    /// or a pipe in its place, a file far too large) is refused with
+    /// <see cref="InvalidDataException"/> without being opened; a file the system will not let
+    /// the player read throws <see cref="UnauthorizedAccessException"/>.
     /// </summary>
     public byte[] ReadBytes(string fileName)
     {
         string full = FullPath(fileName);
-        if (Directory.Exists(full))
+        DataFileKind kind = UnixFile.KindOf(full);
+        if (kind is not (DataFileKind.File or DataFileKind.None))
         {
-            throw new InvalidDataException("a directory stands where the file should be");
+            throw new InvalidDataException($"{UnixFile.Describe(kind)} stands where the file should be");
         }
 
-        var info = new FileInfo(full);
-        if (info.Exists && info.Length > MaxFileBytes)
-        {
-            throw new InvalidDataException($"the file holds {info.Length} bytes, far more than the game ever writes");
-        }
-
-        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using SafeFileHandle file = _openForReading(full);
         var buffer = new MemoryStream();
         byte[] chunk = new byte[16384];
         int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        while ((read = UnixFile.Read(file, chunk)) > 0)
         {
             if (buffer.Length + read > MaxFileBytes)
             {
@@ -107,100 +132,316 @@ public sealed class DataDirectory
     public void WriteText(string fileName, string text) => WriteBytes(fileName, new System.Text.UTF8Encoding(false).GetBytes(text));
 
     /// <summary>Writes a whole file atomically; a failure is reported once and the game goes on.</summary>
-    public void WriteBytes(string fileName, byte[] bytes)
+    public void WriteBytes(string fileName, byte[] bytes) => TryWrite(fileName, bytes);
+
+    /// <summary>
+    /// Writes a file as <see cref="WriteBytes"/> does, first putting the version it replaces (the
+    /// one last read or written whole this run) beside it as its last good copy, through the same
+    /// atomic path. Only that one copy is kept.
+    /// </summary>
+    public void WriteKeepingLastGood(string fileName, byte[] bytes)
     {
-        string full = FullPath(fileName);
-        if (_held.Contains(fileName))
+        if (_good.TryGetValue(fileName, out byte[]? previous) && !previous.AsSpan().SequenceEqual(bytes))
         {
-            return;
+            TryWrite(fileName + LastGoodSuffix, previous);
         }
 
-        if (IsDirectoryItself(full))
+        if (TryWrite(fileName, bytes))
         {
-            // Misplaced, not a folder that refuses writes: set it aside, named by its own time.
-            string? aside = MoveAside(fileName, Directory.GetLastWriteTime(full));
-            if (aside == null)
-            {
-                return;
-            }
-
-            _log?.Error($"A directory stood where '{fileName}' is written; it was moved to '{aside}'.");
-        }
-
-        try
-        {
-            WriteAtomically(full, bytes);
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            ReportWriteFailure(e);
+            _good[fileName] = bytes;
         }
     }
 
-    public void AppendText(string fileName, string text) => File.AppendAllText(FullPath(fileName), text);
+    /// <summary>
+    /// Reads a file that keeps a last good copy. A file that cannot be read, or that
+    /// <paramref name="parse"/> refuses with an exception <paramref name="isDamage"/> accepts, is
+    /// set aside, and its last good copy, when that reads, takes its place on disk; a file the
+    /// system refuses to let the player read is left as it is. True when a value came from the
+    /// file or its copy; <paramref name="problem"/> then or otherwise says what befell the file
+    /// (for the caller's log line), and is null when nothing did.
+    /// </summary>
+    public bool TryReadKeepingLastGood<T>(string fileName, Func<byte[], T> parse, Func<Exception, bool> isDamage, DateTime now, [MaybeNullWhen(false)] out T value, out string? problem)
+    {
+        value = default;
+        problem = null;
+        try
+        {
+            if (!IsTaken(fileName))
+            {
+                return false;
+            }
+
+            byte[] bytes = ReadBytes(fileName);
+            value = parse(bytes);
+            _good[fileName] = bytes;
+            return true;
+        }
+        catch (Exception e) when (isDamage(e) || IsReadFailure(e))
+        {
+            problem = SetAside(fileName, e, now);
+            if (e is UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        string copy = fileName + LastGoodSuffix;
+        try
+        {
+            if (!IsTaken(copy))
+            {
+                return false;
+            }
+
+            byte[] bytes = ReadBytes(copy);
+            value = parse(bytes);
+            WriteKeepingLastGood(fileName, bytes);
+            problem += $", and its last good copy '{copy}' took its place";
+            return true;
+        }
+        catch (Exception e) when (isDamage(e) || IsReadFailure(e))
+        {
+            problem += $", and its last good copy {SetAside(copy, e, now)} too";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// What becomes of a data file that could not be read, in words for a log line that begins
+    /// with the file: moved aside; or, when the system refuses to let the player read it, or it
+    /// cannot be moved, left as it is and not written for the rest of the run.
+    /// </summary>
+    public string SetAside(string fileName, Exception why, DateTime now)
+    {
+        if (why is UnauthorizedAccessException refused)
+        {
+            return LeaveAlone(fileName, refused);
+        }
+
+        string? aside = MoveAside(fileName, now);
+        return aside != null
+            ? $"could not be read ({why.Message}); it was moved to '{aside}'"
+            : $"could not be read ({why.Message}) nor moved aside; it is left as it is and not written this run";
+    }
+
+    /// <summary>
+    /// Holds a file the system refuses to let the player read: it is not the game's to move or
+    /// replace. Returns the words for the log line, as <see cref="SetAside"/> does.
+    /// </summary>
+    public string LeaveAlone(string fileName, UnauthorizedAccessException why)
+    {
+        Hold(fileName);
+        return $"cannot be read, as the system refuses it ({why.Message}); it is left as it is and not written this run";
+    }
+
+    /// <summary>
+    /// Appends to a file that only grows, such as a log, never through a link or into a pipe.
+    /// When the file would pass <paramref name="maxBytes"/> it becomes
+    /// <paramref name="previousName"/> (replacing the one before) and a new file is begun. May be
+    /// called from any thread, one call at a time per file; a failure throws.
+    /// </summary>
+    public void Append(string fileName, ReadOnlySpan<byte> bytes, long maxBytes, string previousName)
+    {
+        string full = FullPath(fileName);
+        if (!ClearForWriting(fileName, full))
+        {
+            throw new IOException($"'{fileName}' cannot be moved out of the way");
+        }
+
+        SafeFileHandle file = UnixFile.OpenForAppending(full, out long length);
+        try
+        {
+            if (length > 0 && length + bytes.Length > maxBytes)
+            {
+                file.Dispose();
+                string previous = FullPath(previousName);
+                if (!ClearForWriting(previousName, previous))
+                {
+                    throw new IOException($"'{previousName}' cannot be moved out of the way");
+                }
+
+                UnixFile.Rename(full, previous, replace: true);
+                file = UnixFile.OpenForAppending(full, out _);
+            }
+
+            UnixFile.WriteAll(file, bytes);
+        }
+        finally
+        {
+            file.Dispose();
+        }
+    }
 
     public void Delete(string fileName)
     {
         string full = FullPath(fileName);
-        if (File.Exists(full))
+        if (UnixFile.KindOf(full) is not (DataFileKind.None or DataFileKind.Directory))
         {
             File.Delete(full);
         }
     }
 
     /// <summary>
-    /// Moves an unreadable file (or a directory in its place) aside under a name that tells
-    /// when, and returns that name; the original is never overwritten, so a player's data can
-    /// still be recovered by hand. When it cannot be moved, null comes back and the name is held:
-    /// nothing is written over it for the rest of the run.
+    /// Moves an unreadable file (or a directory, a link or a pipe in its place) aside as it is,
+    /// under a name that tells when, and returns that name; the original is never overwritten,
+    /// so a player's data can still be recovered by hand. When it cannot be moved, null comes
+    /// back and the name is held: nothing is written over it for the rest of the run.
     /// </summary>
     public string? MoveAside(string fileName, DateTime now)
     {
-        string stamp = now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string target = $"{fileName}.unreadable-{stamp}";
-        for (int i = 1; IsTaken(target); i++)
-        {
-            target = $"{fileName}.unreadable-{stamp}-{i}";
-        }
-
+        string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
-            string full = FullPath(fileName);
-            if (IsDirectoryItself(full))
+            string target = $"{fileName}.unreadable-{stamp}";
+            for (int i = 1; IsTaken(target); i++)
             {
-                Directory.Move(full, FullPath(target));
-            }
-            else
-            {
-                File.Move(full, FullPath(target));
+                target = $"{fileName}.unreadable-{stamp}-{i}";
             }
 
+            UnixFile.Rename(FullPath(fileName), FullPath(target), replace: false);
             return target;
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
-            _held.Add(fileName);
+            Hold(fileName);
             _log?.Error($"'{fileName}' could not be moved aside ({e.Message}); it is left as it is and not written this run.");
             return null;
         }
     }
 
-    public static void WriteAtomically(string fullPath, byte[] bytes)
+    /// <summary>Writes a whole file at a full path atomically: a fresh temporary file beside it, then a rename.</summary>
+    public static void WriteAtomically(string fullPath, byte[] bytes) => WriteThroughTemporary(fullPath, bytes, null);
+
+    private static bool IsReadFailure(Exception e) => e is InvalidDataException || IsFileSystemFailure(e);
+
+    private void Hold(string fileName)
+    {
+        lock (_held)
+        {
+            _held.Add(fileName);
+        }
+    }
+
+    private bool TryWrite(string fileName, byte[] bytes)
+    {
+        string full = FullPath(fileName);
+        if (IsHeld(fileName))
+        {
+            return false;
+        }
+
+        try
+        {
+            if (!ClearForWriting(fileName, full))
+            {
+                return false;
+            }
+
+            WriteThroughTemporary(full, bytes, temp => ClearForWriting(System.IO.Path.GetFileName(temp), temp));
+            return true;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            ReportWriteFailure(e);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Anything but a file under the name (a directory, a link, a pipe) is never written through
+    /// or into: it is set aside, named by its own time, with a log line. False when it stays.
+    /// </summary>
+    private bool ClearForWriting(string fileName, string full)
+    {
+        DataFileKind kind = UnixFile.KindOf(full, out DateTime changed);
+        if (kind is DataFileKind.None or DataFileKind.File)
+        {
+            return true;
+        }
+
+        string? aside = MoveAside(fileName, changed);
+        if (aside == null)
+        {
+            return false;
+        }
+
+        string what = UnixFile.Describe(kind);
+        _log?.Error($"{char.ToUpperInvariant(what[0])}{what[1..]} stood where '{fileName}' is written; it was moved to '{aside}'.");
+        return true;
+    }
+
+    // The temporary name carries the process id, so two games never meet on one; a name taken
+    // all the same (a leftover, a link put there) is passed over for the next.
+    private static void WriteThroughTemporary(string fullPath, byte[] bytes, Action<string>? taken)
     {
         string dir = System.IO.Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(dir);
-        string temp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(fullPath) + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string stem = System.IO.Path.Combine(dir, $".{System.IO.Path.GetFileName(fullPath)}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}");
+        for (int attempt = 0; attempt < MaxTemporaryNames; attempt++)
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            string temp = attempt == 0 ? stem + ".tmp" : $"{stem}-{attempt.ToString(CultureInfo.InvariantCulture)}.tmp";
+            SafeFileHandle? file = UnixFile.TryCreateNew(temp);
+            if (file == null)
+            {
+                taken?.Invoke(temp);
+                continue;
+            }
+
+            try
+            {
+                using (file)
+                {
+                    UnixFile.WriteAll(file, bytes);
+                    UnixFile.FlushToDisk(file);
+                }
+
+                UnixFile.Rename(temp, fullPath, replace: true);
+                return;
+            }
+            catch
+            {
+                DeleteQuietly(temp);
+                throw;
+            }
         }
 
-        File.Move(temp, fullPath, overwrite: true);
+        throw new IOException($"every temporary name for '{System.IO.Path.GetFileName(fullPath)}' is taken");
     }
 
-    // A real directory, not a link to one: a link is moved as the file it is.
-    private static bool IsDirectoryItself(string full) => Directory.Exists(full) && new FileInfo(full).LinkTarget == null;
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            // The write has failed already and says so; a leftover is swept at a later start.
+        }
+    }
+
+    // A game killed while writing leaves its temporary file behind; one whose process has ended
+    // is finished with it. Without /proc nothing can be told, so nothing is removed.
+    private void SweepTemporaryFilesOfEndedGames()
+    {
+        if (!Directory.Exists("/proc/self"))
+        {
+            return;
+        }
+
+        foreach (string entry in Directory.EnumerateFileSystemEntries(Path, ".*.tmp"))
+        {
+            Match m = TemporaryName().Match(System.IO.Path.GetFileName(entry));
+            if (m.Success && int.TryParse(m.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
+                && pid != Environment.ProcessId && !Directory.Exists($"/proc/{pid}") && UnixFile.KindOf(entry) == DataFileKind.File)
+            {
+                File.Delete(entry);
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^\..+\.([0-9]{1,9})(-[0-9]{1,2})?\.tmp$")]
+    private static partial Regex TemporaryName();
 
     private void ReportWriteFailure(Exception e)
     {

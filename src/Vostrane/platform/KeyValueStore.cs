@@ -24,27 +24,24 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// A store kept in the data directory. A file that cannot be read (garbage, a directory in
-    /// its place, refused by the system, far too large) is moved aside and the store starts empty.
+    /// A store kept in the data directory, with its last good copy beside it. A file that cannot
+    /// be read (garbage, a directory, link or pipe in its place, far too large) is moved aside and
+    /// the last good copy takes its place; without one the store starts empty. A file the system
+    /// refuses to let the player read is left alone, and the store starts empty and never writes it.
     /// </summary>
     public KeyValueStore(DataDirectory directory, ILog log, ICalendar calendar)
     {
         _directory = directory;
         _log = log;
-        if (directory.IsTaken(FileName))
+        bool read = directory.TryReadKeepingLastGood(FileName, LoadAnew, IsDamage, calendar.Now, out _, out string? problem);
+        if (!read)
         {
-            try
-            {
-                Load(directory.ReadBytes(FileName));
-            }
-            catch (Exception e) when (e is JsonException or InvalidDataException or FormatException or InvalidOperationException or OverflowException || DataDirectory.IsFileSystemFailure(e))
-            {
-                _values.Clear();
-                string? aside = directory.MoveAside(FileName, calendar.Now);
-                log.Error(aside != null
-                    ? $"The store file could not be read ({e.Message}); it was moved to '{aside}' and the game starts with defaults."
-                    : $"The store file could not be read ({e.Message}); the game starts with defaults.");
-            }
+            _values.Clear();
+        }
+
+        if (problem != null)
+        {
+            log.Error(read ? $"The store file '{FileName}' {problem}." : $"The store file '{FileName}' {problem}; the game starts with defaults.");
         }
     }
 
@@ -87,7 +84,7 @@ public sealed class KeyValueStore
         _changed = false;
         if (_directory != null)
         {
-            _directory.WriteBytes(FileName, Serialize());
+            _directory.WriteKeepingLastGood(FileName, Serialize());
         }
     }
 
@@ -139,6 +136,15 @@ public sealed class KeyValueStore
         }
 
         w.WriteEndObject();
+    }
+
+    private static bool IsDamage(Exception e) => e is JsonException or InvalidDataException or FormatException or InvalidOperationException or OverflowException;
+
+    private bool LoadAnew(byte[] bytes)
+    {
+        _values.Clear();
+        Load(bytes);
+        return true;
     }
 
     private void Load(byte[] bytes)

@@ -35,14 +35,14 @@ public sealed record WindowPlacement
     /// <summary>The stored placement, or none when there is no file; bad values take the defaults given.</summary>
     public static WindowPlacement? Read(DataDirectory data, int defaultWidth, int defaultHeight, ILog log)
     {
-        if (!data.Exists(FileName))
-        {
-            return null;
-        }
-
         var placement = new WindowPlacement { Width = defaultWidth, Height = defaultHeight };
         try
         {
+            if (!data.IsTaken(FileName))
+            {
+                return null;
+            }
+
             using JsonDocument doc = JsonDocument.Parse(data.ReadBytes(FileName));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
@@ -81,8 +81,13 @@ public sealed record WindowPlacement
                 log.Warning($"{FileName}: {string.Join(", ", bad)} not usable; the window takes the defaults for them.");
             }
         }
+        catch (UnauthorizedAccessException e)
+        {
+            log.Warning($"{FileName} {data.LeaveAlone(FileName, e)}; the window opens as by default.");
+        }
         catch (Exception e) when (e is JsonException or InvalidDataException || DataDirectory.IsFileSystemFailure(e))
         {
+            // Rewritten when the window closes; a link or pipe in its place is set aside then.
             log.Warning($"{FileName} could not be read ({e.Message}); the window opens as by default.");
         }
 

@@ -45,14 +45,17 @@ public static class EncryptHelper
 
     public static float DecryptFloat(string s) => float.Parse(DecryptString(s), NumberStyles.Float, CultureInfo.InvariantCulture);
 
+    /// <summary>Writes a list file, keeping the version it replaces as its last good copy.</summary>
     public static void SaveList<T>(DataDirectory directory, string path, List<T> list) =>
-        WriteScrambled(directory, path, JsonHelper.ToJson(list));
+        directory.WriteKeepingLastGood(path, Scramble(AsciiBytes(JsonHelper.ToJson(list))));
 
     /// <summary>
     /// Reads a list file. A missing file is created from <paramref name="defaultList"/>; a stored
     /// list shorter than the default gets the default's tail, so items added later get their
-    /// default entries. A file that cannot be read (garbage, a directory in its place, refused by
-    /// the system, far too large) is moved aside and replaced by the default.
+    /// default entries. A file that cannot be read (garbage, a directory, link or pipe in its
+    /// place, far too large) is moved aside and its last good copy takes its place, or without
+    /// one the default. A file the system refuses to let the player read is left alone and the
+    /// default is used without being written.
     /// </summary>
     public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar) =>
         LoadList(directory, path, defaultList, log, calendar, out _);
@@ -60,33 +63,20 @@ public static class EncryptHelper
     /// <param name="read">Whether a list stored before was read, rather than the default put in place.</param>
     public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar, out bool read)
     {
-        read = false;
-        if (!directory.IsTaken(path))
+        read = directory.TryReadKeepingLastGood(path, bytes => JsonHelper.FromJson<T>(Utf8.GetString(Scramble((byte[])bytes.Clone()))), IsDamage, calendar.Now, out List<T>? list, out string? problem);
+        if (problem != null)
+        {
+            log.Error(read || directory.IsHeld(path)
+                ? $"The list file '{path}' {problem}{(read ? "" : "; the default list is used this run")}."
+                : $"The list file '{path}' {problem}; the default list was written in its place.");
+        }
+
+        if (list == null)
         {
             SaveList(directory, path, defaultList);
             return [.. defaultList];
         }
 
-        List<T> list;
-        try
-        {
-            list = JsonHelper.FromJson<T>(ReadScrambled(directory, path));
-        }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException or InvalidDataException || DataDirectory.IsFileSystemFailure(e))
-        {
-            string? aside = directory.MoveAside(path, calendar.Now);
-            if (aside == null)
-            {
-                log.Error($"The list file '{path}' could not be read ({e.Message}); the default list is used this run.");
-                return [.. defaultList];
-            }
-
-            log.Error($"The list file '{path}' could not be read ({e.Message}); it was moved to '{aside}' and the default list was written in its place.");
-            SaveList(directory, path, defaultList);
-            return [.. defaultList];
-        }
-
-        read = true;
         if (list.Count < defaultList.Count)
         {
             list.AddRange(defaultList.Skip(list.Count));
@@ -132,6 +122,8 @@ public static class EncryptHelper
 
     internal static void WriteScrambled(DataDirectory directory, string path, string text) =>
         directory.WriteBytes(path, Scramble(AsciiBytes(text)));
+
+    private static bool IsDamage(Exception e) => e is JsonException or DecoderFallbackException;
 
     internal static string ReadScrambled(DataDirectory directory, string path) =>
         Utf8.GetString(Scramble(directory.ReadBytes(path)));

@@ -78,6 +78,26 @@ public class StoreTests
     }
 
     [Fact]
+    public void Temporary_files_left_by_a_game_that_has_ended_are_swept_and_no_others()
+    {
+        using var dir = new TempFolder();
+        string Entry(string name) => Path.Combine(dir.Path, name);
+        // 999999999 is above any process id the system hands out; process 1 always runs.
+        File.WriteAllText(Entry(".store.json.999999999.tmp"), "half");
+        File.WriteAllText(Entry(".Tube State.999999999-3.tmp"), "half");
+        File.WriteAllText(Entry(".store.json.1.tmp"), "a live game's");
+        File.WriteAllText(Entry(".notes.tmp"), "not the game's");
+        File.CreateSymbolicLink(Entry(".window.json.999999999.tmp"), "/etc/passwd");
+
+        var data = new DataDirectory(dir.Path);
+        data.WriteText("window.json", "{}");
+
+        Assert.Equal(
+            [".notes.tmp", ".store.json.1.tmp", ".window.json.999999999.tmp", "window.json"],
+            Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void Pause_and_quit_flush_and_delete_all_is_persisted()
     {
         using var dir = new TempFolder();

@@ -142,11 +142,13 @@ public class AdOverlayTests
     }
 
     [Fact]
-    public void A_key_that_is_not_the_apps_keeps_the_network_off()
+    public void A_key_that_is_not_the_apps_keeps_the_network_off_and_no_key_reaches_the_log()
     {
         using var rig = new AdRig();
         rig.Ads.Init("ffffffff", AdUnit.RewardedVideo);
         rig.Ads.Init("0A1B2C3D", AdUnit.Interstitial);
+        rig.Ads.Init(rig.Settings.AppKey, AdUnit.Banner);
+        rig.Ads.ValidateIntegration();
         rig.Host.StepSeconds(3f);
         rig.Ads.LoadInterstitial();
         rig.Host.Step();
@@ -154,6 +156,8 @@ public class AdOverlayTests
         Assert.False(rig.Ads.IsRewardedVideoAvailable);
         Assert.Equal(new[] { "fs load failed " + AdError.NotInitialised }, rig.Notices);
         Assert.Equal(2, rig.Host.Log.Lines.Count(l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("not this app's key", StringComparison.Ordinal)));
+        Assert.Contains(rig.Host.Log.Lines, l => l.Contains("application key set", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Host.Log.Lines, l => l.Contains(rig.Settings.AppKey, StringComparison.OrdinalIgnoreCase) || l.Contains("ffffffff", StringComparison.Ordinal) || l.Contains("0A1B2C3D", StringComparison.Ordinal));
     }
 
     [Theory]

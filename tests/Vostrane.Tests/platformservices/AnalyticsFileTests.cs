@@ -78,7 +78,12 @@ public sealed class AnalyticsFileTests : IDisposable
 
         while (!done.IsCompleted || mainEvents < 300)
         {
-            sdk.LogEvent("from_frame", new AnalyticsParameter("n", mainEvents++), new AnalyticsParameter("pad", new string('x', 200)));
+            // Bounded below the two files' worth, so that no line is dropped with a file turned over twice.
+            if (mainEvents < 20_000)
+            {
+                sdk.LogEvent("from_frame", new AnalyticsParameter("n", mainEvents++), new AnalyticsParameter("pad", new string('x', 200)));
+            }
+
             host.Step();
         }
 
@@ -86,7 +91,10 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Equal(DependencyStatus.Available, status);
         Assert.NotEqual(mainThread, checkThread);
         var seen = new Dictionary<string, List<long>> { ["held_back"] = new(), ["from_frame"] = new() };
-        foreach (string line in File.ReadAllLines(sdk.FilePath))
+        // A slow machine logs many frames before the check ends; past the cap the first lines are in the previous file.
+        string previous = _data.FullPath(DesktopAnalytics.PreviousFileName);
+        string[] older = File.Exists(previous) ? File.ReadAllLines(previous) : [];
+        foreach (string line in older.Concat(File.ReadAllLines(sdk.FilePath)))
         {
             JsonElement e = JsonDocument.Parse(line).RootElement;
             seen[e.GetProperty("name").GetString()!].Add(e.GetProperty("params")[0][1].GetInt64());
@@ -94,6 +102,69 @@ public sealed class AnalyticsFileTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, 300).Select(i => (long)i), seen["held_back"]);
         Assert.Equal(Enumerable.Range(0, mainEvents).Select(i => (long)i), seen["from_frame"]);
+    }
+
+    [Fact]
+    public void Past_its_cap_the_file_becomes_the_previous_one_and_only_that_one_is_kept()
+    {
+        string previous = _data.FullPath(DesktopAnalytics.PreviousFileName);
+        File.WriteAllText(previous, "older\n");
+        // Lines up to a few bytes short of the cap, as a long-played game leaves them.
+        byte[] full = new byte[DesktopAnalytics.MaxFileBytes - 8];
+        Array.Fill(full, (byte)'x');
+        for (int i = 99; i < full.Length; i += 100)
+        {
+            full[i] = (byte)'\n';
+        }
+
+        var sdk = new DesktopAnalytics(_data, _calendar, new MemoryLog());
+        File.WriteAllBytes(sdk.FilePath, full);
+
+        sdk.LogEvent("stage_end", new AnalyticsParameter("stage", 1));
+        sdk.LogEvent("stage_start", new AnalyticsParameter("stage", 2));
+
+        Assert.Equal(full, File.ReadAllBytes(previous));
+        string[] lines = File.ReadAllLines(sdk.FilePath);
+        Assert.Equal(["stage_end", "stage_start"], lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
+    }
+
+    [Theory]
+    [InlineData(DesktopAnalytics.FileName, "link")]
+    [InlineData(DesktopAnalytics.FileName, "pipe")]
+    [InlineData(DesktopAnalytics.PreviousFileName, "link")]
+    public async Task A_link_or_pipe_in_place_of_either_file_is_set_aside_never_written_through(string name, string what)
+    {
+        using var outside = new TempFolder();
+        string target = Path.Combine(outside.Path, "elsewhere");
+        File.WriteAllText(target, "outside");
+        if (what == "link")
+        {
+            File.CreateSymbolicLink(_data.FullPath(name), target);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [_data.FullPath(name)]);
+            mkfifo.WaitForExit();
+        }
+
+        var log = new MemoryLog();
+        var sdk = new DesktopAnalytics(new DataDirectory(_folder.Path, log), _calendar, log);
+        // Near the cap, so that the next line turns the file over onto the previous one.
+        if (name == DesktopAnalytics.PreviousFileName)
+        {
+            File.WriteAllBytes(sdk.FilePath, new byte[DesktopAnalytics.MaxFileBytes - 8]);
+        }
+
+        // Bounded, so that a write waiting on a pipe fails the test instead of hanging the run.
+        DependencyStatus status = await sdk.CheckAndFixDependenciesAsync().WaitAsync(TimeSpan.FromSeconds(20));
+        await Task.Run(() => sdk.LogEvent("stage_end", new AnalyticsParameter("stage", 1))).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(DependencyStatus.Available, status);
+        Assert.Equal("outside", File.ReadAllText(target));
+        Assert.Contains("stage_end", File.ReadAllText(sdk.FilePath), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path, name + ".unreadable-*"));
+        Assert.Contains(log.Lines, l => l.Contains($"stood where '{name}' is written", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Vostrane.Platform;
 using Vostrane.Profile;
@@ -11,11 +12,12 @@ namespace Vostrane.Tests.Profile;
 /// <summary>
 /// A returning player's data folder with one file broken as a bad disk, a careless hand or
 /// another program would leave it: the game starts, plays, sets that one file aside with a log
-/// line, and keeps every intact file as it was.
+/// line (or takes its last good copy in its place), and keeps every intact file as it was.
 /// </summary>
 public sealed class DiskFaultTests : IDisposable
 {
     private static readonly string[] ListFiles = [Fixed.BACKGROUND_STATE, Fixed.TUBE_STATE, Fixed.VIDEO_COUNT_TUBE, Fixed.VIDEO_COUNT_THEME];
+    private static readonly string[] ProgressFiles = [KeyValueStore.FileName, .. ListFiles];
 
     private readonly TempFolder _data = new();
 
@@ -24,9 +26,9 @@ public sealed class DiskFaultTests : IDisposable
     public static TheoryData<string, string> Faults()
     {
         var data = new TheoryData<string, string>();
-        foreach (string file in (string[])[KeyValueStore.FileName, .. ListFiles])
+        foreach (string file in ProgressFiles)
         {
-            foreach (string fault in (string[])["directory", "unreadable", "garbage", "huge"])
+            foreach (string fault in (string[])["directory", "link", "pipe", "garbage", "huge"])
             {
                 data.Add(file, fault);
             }
@@ -37,10 +39,11 @@ public sealed class DiskFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void One_broken_file_is_set_aside_and_the_intact_ones_are_kept(string file, string fault)
+    public void One_broken_file_without_a_last_good_copy_is_set_aside_and_the_intact_ones_are_kept(string file, string fault) => WithinSeconds(() =>
     {
         WriteReturningPlayer();
         Dictionary<string, byte[]> before = ListFiles.Where(f => f != file).ToDictionary(f => f, f => File.ReadAllBytes(PathOf(f)));
+        File.Delete(PathOf(file + DataDirectory.LastGoodSuffix));
         Break(file, fault);
 
         using (var game = new ProfileHost(_data.Path))
@@ -76,7 +79,167 @@ public sealed class DiskFaultTests : IDisposable
         GameManager again = next.Start();
         Assert.Equal(file == KeyValueStore.FileName ? 1 : 346, again.Gold);
         Assert.DoesNotContain(next.Host.Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    });
+
+    public static TheoryData<string, string> DamagedWithACopy()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string file in ProgressFiles)
+        {
+            data.Add(file, "garbage");
+            data.Add(file, "pipe");
+        }
+
+        return data;
     }
+
+    [Theory]
+    [MemberData(nameof(DamagedWithACopy))]
+    public void A_file_damaged_after_a_good_write_comes_back_from_its_last_good_copy(string file, string fault) => WithinSeconds(() =>
+    {
+        WriteReturningPlayer();
+        byte[] firstSession = File.ReadAllBytes(PathOf(file));
+        using (var second = new ProfileHost(_data.Path))
+        {
+            GameManager p = second.Start();
+            (p.Level, p.Gold) = (13, 400);
+            p.TubeStates = [.. p.TubeStates.Take(5), ItemState.Unlocked, .. p.TubeStates.Skip(6)];
+            p.BackgroundStates = [ItemState.Selected, ItemState.Unlocked, .. p.BackgroundStates.Skip(2)];
+            p.VideoCountTube = [0, 3, .. p.VideoCountTube.Skip(2)];
+            p.VideoCountTheme = [2, .. p.VideoCountTheme.Skip(1)];
+        }
+
+        // The copy is the version the file held before its last write (for the store, written at
+        // the end of every frame that changed it, that is a frame behind); nothing older is kept.
+        byte[] copy = File.ReadAllBytes(PathOf(file + DataDirectory.LastGoodSuffix));
+        Assert.NotEqual(copy, File.ReadAllBytes(PathOf(file)));
+        if (file != KeyValueStore.FileName)
+        {
+            Assert.Equal(firstSession, copy);
+        }
+
+        Assert.Single(Directory.GetFileSystemEntries(_data.Path, file + "*"), e => e != PathOf(file));
+        Break(file, fault);
+
+        using var game = new ProfileHost(_data.Path);
+        GameManager profile = game.Start();
+
+        Assert.Single(game.Host.Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains($"'{file}'", StringComparison.Ordinal) && l.Contains("took its place", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFileSystemEntries(_data.Path, file + ".unreadable-*"));
+        if (file == KeyValueStore.FileName)
+        {
+            Assert.Equal((12, 345), (profile.Level, profile.Gold));
+        }
+        else
+        {
+            Assert.Equal((13, 400), (profile.Level, profile.Gold));
+            List<int> stored = file switch
+            {
+                Fixed.TUBE_STATE => profile.TubeStates.ConvertAll(s => (int)s),
+                Fixed.BACKGROUND_STATE => profile.BackgroundStates.ConvertAll(s => (int)s),
+                Fixed.VIDEO_COUNT_TUBE => profile.VideoCountTube,
+                _ => profile.VideoCountTheme,
+            };
+            Assert.Equal(JsonHelper.FromJson<int>(Encoding.ASCII.GetString(Scramble(file, firstSession))), stored);
+        }
+
+        // The copy took the file's place on disk, so a game killed now still finds it.
+        Assert.Equal(DataFileKind.File, game.Host.Data.KindOf(file));
+    });
+
+    [Theory]
+    [MemberData(nameof(ProgressFileNames))]
+    public void A_file_the_player_may_not_read_is_reported_as_such_and_left_alone(string file)
+    {
+        WriteReturningPlayer();
+        byte[] before = File.ReadAllBytes(PathOf(file));
+        string refused = PathOf(file);
+        // Root reads a file of mode 000 all the same, so the refusal is the system's answer, handed in.
+        Func<string, Microsoft.Win32.SafeHandles.SafeFileHandle> open = path =>
+            path == refused ? throw new UnauthorizedAccessException($"Permission denied: '{path}'") : UnixFile.OpenForReading(path);
+
+        using (var game = new ProfileHost(_data.Path, openForReading: open))
+        {
+            GameManager profile = game.Start();
+            profile.Gold += 5;
+            profile.TubeStates = profile.TubeStates;
+            profile.BackgroundStates = profile.BackgroundStates;
+            profile.VideoCountTube = profile.VideoCountTube;
+            profile.VideoCountTheme = profile.VideoCountTheme;
+            game.Host.Step();
+
+            Assert.Single(game.Host.Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains($"'{file}' cannot be read", StringComparison.Ordinal)
+                && l.Contains("left as it is and not written this run", StringComparison.Ordinal));
+            Assert.Equal(file == KeyValueStore.FileName ? (0, 5) : (12, 350), (profile.Level, profile.Gold));
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(PathOf(file)));
+        Assert.Empty(Directory.GetFileSystemEntries(_data.Path, "*.unreadable-*"));
+    }
+
+    public static TheoryData<string> ProgressFileNames() => new(ProgressFiles);
+
+    [Fact]
+    public void No_write_follows_a_link_out_of_the_data_folder()
+    {
+        using var outside = new TempFolder();
+        WriteReturningPlayer();
+        string[] entries =
+        [
+            .. ProgressFiles.SelectMany(f => new[] { f, f + DataDirectory.LastGoodSuffix, TemporaryName(f) }),
+            WindowPlacement.FileName, TemporaryName(WindowPlacement.FileName),
+            DesktopNotificationService.FileName, TemporaryName(DesktopNotificationService.FileName),
+            DesktopAnalytics.FileName,
+        ];
+        foreach (string entry in entries)
+        {
+            string target = Path.Combine(outside.Path, entry);
+            File.WriteAllText(target, "outside");
+            File.Delete(PathOf(entry));
+            File.CreateSymbolicLink(PathOf(entry), target);
+        }
+
+        using (var game = new ProfileHost(_data.Path))
+        {
+            GameManager profile = game.Start();
+            profile.Gold += 5;
+            profile.TubeStates = [.. profile.TubeStates.Take(5), ItemState.Unlocked, .. profile.TubeStates.Skip(6)];
+            profile.BackgroundStates = [ItemState.Selected, ItemState.Unlocked, .. profile.BackgroundStates.Skip(2)];
+            profile.VideoCountTube = [1, .. profile.VideoCountTube.Skip(1)];
+            profile.VideoCountTheme = [1, .. profile.VideoCountTheme.Skip(1)];
+            game.Host.Step();
+            profile.Gold += 5;
+            game.Host.Step();
+            new WindowPlacement { Width = 600, Height = 900 }.Write(game.Host.Data);
+            new DesktopNotificationService(game.Host.Data, game.Host.Calendar, game.Host.Log).RegisterChannel(new NotificationChannel { Id = "c", Name = "c", Description = "" });
+            new DesktopAnalytics(game.Host.Data, game.Host.Calendar, game.Host.Log).LogEvent("stage_end");
+        }
+
+        Assert.All(entries, e => Assert.Equal("outside", File.ReadAllText(Path.Combine(outside.Path, e))));
+        Assert.All(entries.Where(e => !e.EndsWith(".tmp", StringComparison.Ordinal)), e => Assert.Equal(DataFileKind.File, new DataDirectory(_data.Path).KindOf(e)));
+        // Each link is kept beside, as it was, for whoever put it there.
+        Assert.Equal(entries.Length, Directory.GetFileSystemEntries(_data.Path, "*.unreadable-*").Count(e => new FileInfo(e).LinkTarget != null));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_window_or_notification_file_is_never_opened_and_is_set_aside() => WithinSeconds(() =>
+    {
+        MakePipe(PathOf(WindowPlacement.FileName));
+        MakePipe(PathOf(DesktopNotificationService.FileName));
+        var log = new MemoryLog();
+        var data = new DataDirectory(_data.Path, log);
+
+        WindowPlacement? placement = WindowPlacement.Read(data, 540, 960, log);
+        var notifications = new DesktopNotificationService(data, new FixedCalendar(new DateTime(2026, 6, 1)), log);
+        placement!.Write(data);
+
+        Assert.Equal((540, 960), (placement.Width, placement.Height));
+        Assert.Empty(notifications.Scheduled);
+        Assert.Equal(DataFileKind.File, data.KindOf(WindowPlacement.FileName));
+        Assert.Equal(2, Directory.GetFileSystemEntries(_data.Path, "*.unreadable-*").Length);
+        Assert.Contains(log.Lines, l => l.Contains("A named pipe stood where 'window.json' is written", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("notifications.json could not be read (a named pipe", StringComparison.Ordinal));
+    });
 
     [Fact]
     public void A_data_folder_that_cannot_be_written_is_reported_once_and_the_game_plays_on()
@@ -235,9 +398,13 @@ public sealed class DiskFaultTests : IDisposable
             case "directory":
                 Directory.CreateDirectory(Path.Combine(path, "inside"));
                 break;
-            case "unreadable":
-                // A file the system refuses to read, whoever runs the test (mode 000 stops all but root).
+            case "link":
+                // To a file the system refuses to read, were the link followed.
                 File.CreateSymbolicLink(path, "/proc/self/mem");
+                break;
+            case "pipe":
+                // A read that opened it would wait for a writer for ever.
+                MakePipe(path);
                 break;
             case "garbage":
                 File.WriteAllBytes(path, [0x7B, 0x00, 0xFF, 0x13, 0x22]);
@@ -253,9 +420,11 @@ public sealed class DiskFaultTests : IDisposable
         }
     }
 
-    private static byte[] Scramble(string file, string json)
+    private static byte[] Scramble(string file, string json) => Scramble(file, Encoding.ASCII.GetBytes(json));
+
+    private static byte[] Scramble(string file, byte[] bytes)
     {
-        byte[] bytes = Encoding.ASCII.GetBytes(json);
+        bytes = (byte[])bytes.Clone();
         if (file != KeyValueStore.FileName)
         {
             for (int i = 0; i < bytes.Length; i++)
@@ -268,4 +437,23 @@ public sealed class DiskFaultTests : IDisposable
     }
 
     private string PathOf(string file) => Path.Combine(_data.Path, file);
+
+    // The temporary file the game's first write of a data file makes.
+    private static string TemporaryName(string file) => $".{file}.{Environment.ProcessId}.tmp";
+
+    private static void MakePipe(string path)
+    {
+        File.Delete(path);
+        using Process mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    // A read that waits on a pipe would hang the run; this fails it instead.
+    private static void WithinSeconds(Action body)
+    {
+        Task run = Task.Run(body);
+        Assert.True(Task.WaitAny([run], TimeSpan.FromSeconds(20)) == 0, "still running after 20 s: a read waits on a pipe");
+        run.GetAwaiter().GetResult();
+    }
 }

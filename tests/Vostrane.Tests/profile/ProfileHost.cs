@@ -14,11 +14,12 @@ internal sealed class ProfileHost : IDisposable
     private static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
     private static readonly Lazy<GameTables> Shipped = new(() => TableLoader.Load(ShippedContent, new MemoryLog()));
 
-    public ProfileHost(string dataPath, GameTables? tables = null, PlatformServices? services = null)
+    public ProfileHost(string dataPath, GameTables? tables = null, PlatformServices? services = null, Func<string, Microsoft.Win32.SafeHandles.SafeFileHandle>? openForReading = null)
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
             DataDirectory = dataPath,
+            OpenDataFileForReading = openForReading,
             Services = services,
             Build = scene => ManagerTemplates.Register(scene, tables ?? ShippedTables, GameSettings.Load(GameSettings.DefaultPath())),
         });

@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Vostrane.Platform;
 
 public sealed class HeadlessOptions
@@ -6,6 +8,9 @@ public sealed class HeadlessOptions
 
     /// <summary>Keep the player's data here; a temporary folder, removed afterwards, when null.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Opens the data files for reading; a test hands in one that refuses, since root may read anything.</summary>
+    public Func<string, SafeFileHandle>? OpenDataFileForReading { get; init; }
 
     public int Width { get; init; } = 540;
 

@@ -81,7 +81,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, ISceneAttached
         if (appKey != _settings.AppKey || !AdNetworkSettings.IsValidAppKey(appKey))
         {
             // The network's servers know only the key they issued; the kind stays off.
-            Scene.Log.Error($"Ad network {NetworkName}: the application key '{appKey}' is not this app's key; {Describe(unit)} stays off.");
+            Scene.Log.Error($"Ad network {NetworkName}: the application key given is not this app's key; {Describe(unit)} stays off.");
             return;
         }
 
@@ -96,7 +96,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, ISceneAttached
 
     public void ValidateIntegration()
     {
-        Scene.Log.Info($"Ad network {NetworkName}: application key {_settings.AppKey}; rewarded video {OnOff(AdUnit.RewardedVideo)}, " +
+        Scene.Log.Info($"Ad network {NetworkName}: application key set; rewarded video {OnOff(AdUnit.RewardedVideo)}, " +
             $"interstitial {OnOff(AdUnit.Interstitial)}, banner {OnOff(AdUnit.Banner)}; client-side callbacks {(ClientSideCallbacks ? "on" : "off")}; " +
             $"fill {_settings.Fill:0.##}, videos of {_settings.VideoSeconds:0.#} s.");
     }

@@ -8,10 +8,17 @@ namespace Vostrane.Platform;
 /// <summary>
 /// Analytics kept on the desktop: every event, user property and user id becomes one JSON line of
 /// "analytics.jsonl" in the data directory, in the order they were handed over, from any thread.
+/// The file is bounded: past <see cref="MaxFileBytes"/> it becomes "analytics.1.jsonl" (the one
+/// before that is dropped) and a new one begins.
 /// </summary>
 public sealed class DesktopAnalytics : IAnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
+
+    public const string PreviousFileName = "analytics.1.jsonl";
+
+    /// <summary>Tens of thousands of events; with the previous file, at most twice this is kept.</summary>
+    public const long MaxFileBytes = 4 << 20;
 
     private static readonly TimeSpan DefaultCheckDelay = TimeSpan.FromMilliseconds(150);
 
@@ -99,14 +106,14 @@ public sealed class DesktopAnalytics : IAnalyticsSdk
         {
             try
             {
-                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _data.Append(FileName, [], MaxFileBytes, PreviousFileName);
                 return DependencyStatus.Available;
             }
             catch (UnauthorizedAccessException)
             {
                 return DependencyStatus.NoPermission;
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or InvalidDataException)
             {
                 return DependencyStatus.Unavailable;
             }
@@ -132,14 +139,14 @@ public sealed class DesktopAnalytics : IAnalyticsSdk
                 w.WriteEndObject();
             }
 
+            // One write a line, so a line is never torn even with another game appending.
+            _buffer.Write("\n"u8);
             try
             {
-                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                file.Write(_buffer.WrittenSpan);
-                file.WriteByte((byte)'\n');
+                _data.Append(FileName, _buffer.WrittenSpan, MaxFileBytes, PreviousFileName);
                 _writeFailed = false;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 // Analytics never stops the game; say it once until writing works again.
                 if (!_writeFailed)

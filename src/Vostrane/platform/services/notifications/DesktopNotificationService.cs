@@ -153,13 +153,13 @@ public sealed class DesktopNotificationService : INotificationService
     private NotificationBook Load()
     {
         var book = new NotificationBook();
-        if (!_data.IsTaken(FileName))
-        {
-            return book;
-        }
-
         try
         {
+            if (!_data.IsTaken(FileName))
+            {
+                return book;
+            }
+
             using JsonDocument doc = JsonDocument.Parse(_data.ReadBytes(FileName));
             JsonElement root = doc.RootElement;
             foreach (JsonElement c in root.GetProperty("channels").EnumerateArray())
@@ -182,8 +182,7 @@ public sealed class DesktopNotificationService : INotificationService
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or InvalidDataException || DataDirectory.IsFileSystemFailure(e))
         {
             // Never lose a schedule silently: the old file stays beside, under a name that says so.
-            string aside = _data.MoveAside(FileName, _calendar.Now) ?? FileName;
-            _log.Warning($"{FileName} could not be read ({e.Message}); kept as {aside}, starting with no notifications.");
+            _log.Warning($"{FileName} {_data.SetAside(FileName, e, _calendar.Now)}; starting with no notifications.");
             return new NotificationBook();
         }
     }
