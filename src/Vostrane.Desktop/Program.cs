@@ -19,6 +19,12 @@ if (options.Help)
     return 0;
 }
 
+if (options.Version)
+{
+    Console.WriteLine(ProgramVersion.Banner);
+    return 0;
+}
+
 using var game = new VostraneGame(options);
 
 // SIGTERM and Ctrl+C close the window the normal way, so the store is flushed.

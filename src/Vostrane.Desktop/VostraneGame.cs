@@ -18,7 +18,7 @@ internal sealed class VostraneGame : Game
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
-    private readonly ConsoleLog _log = new();
+    private readonly ConsoleLog _log;
     private KeyPresses? _keys;
     private Scene? _scene;
     private SceneRenderer? _renderer;
@@ -37,6 +37,8 @@ internal sealed class VostraneGame : Game
     public VostraneGame(CommandLine options)
     {
         _options = options;
+        _log = new ConsoleLog(options.Verbose);
+        _log.Info(ProgramVersion.Banner);
         _bench = options.FrameBench ? new FrameBench() : null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -45,7 +47,7 @@ internal sealed class VostraneGame : Game
             SynchronizeWithVerticalRetrace = true,
         };
         // One for the window's place and the progress alike, so a folder that cannot be written is reported once.
-        var folder = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath(), _log);
+        var folder = new DataDirectory(options.DataPath, _log);
         _window = new WindowKeeper(_graphics, options, folder, _log);
 
         // Read, paint and build the scene while the window opens: none of it needs the window.
