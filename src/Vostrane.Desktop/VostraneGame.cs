@@ -39,6 +39,7 @@ internal sealed class VostraneGame : Game
         _options = options;
         _log = new ConsoleLog(options.Verbose);
         _log.Info(ProgramVersion.Banner);
+        VideoCheck.EnsureVisible();
         _bench = options.FrameBench ? new FrameBench() : null;
         _graphics = new GraphicsDeviceManager(this)
         {
