@@ -26,6 +26,7 @@ internal sealed class VostraneGame : Game
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
     private readonly Task<Scene> _built;
+    private readonly Task<byte[]> _icon = WindowIcon.Paint();
     private readonly WindowKeeper _window;
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
@@ -97,6 +98,7 @@ internal sealed class VostraneGame : Game
             _scene.Pause(true);
         };
         _window.Restore(Window);
+        WindowIcon.Apply(Window, _icon, _log);
     }
 
     private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)
