@@ -83,7 +83,17 @@ internal sealed class DesktopProgram : IDisposable
         kill.WaitForExit();
     }
 
-    public bool WaitForExit(TimeSpan timeout) => _game.WaitForExit((int)timeout.TotalMilliseconds);
+    /// <summary>Waits for the end and then for the last lines: a wait with a timeout alone returns before the log is read to its end.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_game.WaitForExit((int)timeout.TotalMilliseconds))
+        {
+            return false;
+        }
+
+        _game.WaitForExit();
+        return true;
+    }
 
     public string Log => string.Join('\n', _lines);
 
