@@ -70,7 +70,7 @@ public sealed class InstallScriptTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(foreign)!);
         WriteScript(foreign, "echo other");
         string[] before = Tree(home);
-        var env = new Dictionary<string, string> { ["HOME"] = home };
+        var env = new Dictionary<string, string?> { ["HOME"] = home };
 
         (int refused, string why) = Run([], env);
 
@@ -86,23 +86,12 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal([".local", ".local/bin"], Tree(home).Select(l => l.Split(' ')[0]));
     }
 
-    private (int ExitCode, string Output) Run(string[] args, Dictionary<string, string>? env = null) =>
+    private (int ExitCode, string Output) Run(string[] args, Dictionary<string, string?>? env = null) =>
         Run("sh", [Path.Combine(_release, "install.sh"), .. args], env);
 
-    private static (int ExitCode, string Output) Run(string file, string[] args, Dictionary<string, string>? env = null)
+    private static (int ExitCode, string Output) Run(string file, string[] args, Dictionary<string, string?>? env = null)
     {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        foreach (KeyValuePair<string, string> pair in env ?? [])
-        {
-            info.Environment[pair.Key] = pair.Value;
-        }
-
-        using Process p = Process.Start(info) ?? throw new InvalidOperationException(file + " did not start");
+        using Process p = ChildProcess.Start(file, args, env);
         Task<string> errors = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         Assert.True(p.WaitForExit(30_000), file + " did not finish");

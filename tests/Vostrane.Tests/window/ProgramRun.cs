@@ -16,32 +16,8 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// </summary>
     public static ProgramRun Of(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(DesktopProgram.ProgramPath);
-        foreach (string a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        foreach (KeyValuePair<string, string?> pair in env)
-        {
-            if (pair.Value == null)
-            {
-                info.Environment.Remove(pair.Key);
-            }
-            else
-            {
-                info.Environment[pair.Key] = pair.Value;
-            }
-        }
-
-        using Process game = Process.Start(info) ?? throw new InvalidOperationException("the program did not start");
+        var all = new Dictionary<string, string?>(env) { ["ALSOFT_DRIVERS"] = "null" };
+        using Process game = ChildProcess.Start(ChildProcess.DotnetHost, [DesktopProgram.ProgramPath, .. args], all);
         Task<string> output = game.StandardOutput.ReadToEndAsync();
         Task<string> errors = game.StandardError.ReadToEndAsync();
         if (!game.WaitForExit(Patience))

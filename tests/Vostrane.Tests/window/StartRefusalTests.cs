@@ -59,19 +59,8 @@ public sealed class StartRefusalTests : IDisposable
 
     private static Process StartXvfb(bool withoutGl, out string number)
     {
-        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp" })
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        if (withoutGl)
-        {
-            info.ArgumentList.Add("-extension");
-            info.ArgumentList.Add("GLX");
-        }
-
-        Process display = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
+        string[] args = ["-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp", .. (withoutGl ? new[] { "-extension", "GLX" } : [])];
+        Process display = ChildProcess.Start("Xvfb", args);
         number = display.StandardOutput.ReadLine()?.Trim() ?? throw new InvalidOperationException("Xvfb did not report a display");
         return display;
     }
