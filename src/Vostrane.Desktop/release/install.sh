@@ -132,7 +132,9 @@ ln -s -- "$app/vostrane" "$bin"
 record link "$bin"
 
 make_dir "$prefix/share/applications"
-sed "s|^Exec=.*|Exec=\"$app/vostrane\"|" "$here/vostrane.desktop" > "$entry"
+# A per cent sign is a field code in an entry's Exec; & and | mean something to sed.
+exec_path=$(printf '%s' "$app/vostrane" | sed -e 's/%/%%/g' -e 's/[&|]/\\&/g')
+sed "s|^Exec=.*|Exec=\"$exec_path\"|" "$here/vostrane.desktop" > "$entry"
 record file "$entry"
 
 for icon in "$here"/icons/vostrane-*.png; do

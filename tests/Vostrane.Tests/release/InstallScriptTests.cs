@@ -36,7 +36,8 @@ public sealed class InstallScriptTests : IDisposable
     [Fact]
     public void An_install_under_a_prefix_gives_a_valid_menu_entry_icons_and_a_link_and_its_uninstall_leaves_the_prefix_as_it_was()
     {
-        string prefix = Path.Combine(_root.Path, "prefix");
+        // Characters the menu entry and the script's editing of it must carry through.
+        string prefix = Path.Combine(_root.Path, "a prefix & 100% | more");
         Directory.CreateDirectory(Path.Combine(prefix, "share", "applications"));
         File.WriteAllText(Path.Combine(prefix, "share", "applications", "other.desktop"), "someone else's");
         string[] before = Tree(prefix);
@@ -48,7 +49,7 @@ public sealed class InstallScriptTests : IDisposable
         string entry = Path.Combine(prefix, "share", "applications", "vostrane.desktop");
         (int valid, string why) = Run("desktop-file-validate", [entry]);
         Assert.True(valid == 0 && why.Trim().Length == 0, "the menu entry is not valid: " + why);
-        Assert.Contains($"Exec=\"{program}\"", File.ReadAllLines(entry));
+        Assert.Contains($"Exec=\"{program.Replace("%", "%%")}\"", File.ReadAllLines(entry));
         foreach (int size in IconSizes)
         {
             using SKBitmap icon = SKBitmap.Decode(Path.Combine(prefix, "share", "icons", "hicolor", $"{size}x{size}", "apps", "vostrane.png"));
