@@ -14,13 +14,17 @@ public sealed class BusyDataFolderTests
         using (var first = new DesktopProgram(data.Path))
         {
             Assert.True(first.WaitForLine("First frame drawn", Patience), "the first game drew no frame:\n" + first.Log);
-            string[] before = Snapshot(data.Path);
 
+            // Held still, so that whatever changes in the folder is the second start's doing.
+            first.Signal("STOP");
+            string[] before = Snapshot(data.Path);
             ProgramRun second = ProgramRun.Of(["--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = first.Display });
+            string[] after = Snapshot(data.Path);
+            first.Signal("CONT");
 
             Assert.Equal(1, second.ExitCode);
             Assert.Equal([$"Vostrane cannot start: another Vostrane is running on the data folder {data.Path}; close it, or give another folder with --data-dir"], second.OwnErrors);
-            Assert.Equal(before, Snapshot(data.Path));
+            Assert.Equal(before, after);
             Assert.False(first.HasExited, "the first game stopped:\n" + first.Log);
             first.Signal("KILL");
             Assert.True(first.WaitForExit(TimeSpan.FromSeconds(20)), "the first game did not die");
