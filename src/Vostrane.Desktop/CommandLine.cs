@@ -19,6 +19,8 @@ internal sealed class CommandLine
           --size WxH            window size in pixels (default: as the window was
                                 left, else 540x960)
           --seed N              seed the game's random numbers
+          --verbose             also log debug lines (remote values, every vibration, ...)
+          --version             print the version and exit
           -h, --help            show this help and exit
         """;
 
@@ -43,6 +45,13 @@ internal sealed class CommandLine
 
     public bool Help { get; private set; }
 
+    public bool Version { get; private set; }
+
+    public bool Verbose { get; private set; }
+
+    /// <summary>The folder the progress is kept in: the one given, else the user's default.</summary>
+    public string DataPath => DataDir ?? Vostrane.Platform.DataDirectory.DefaultPath();
+
     /// <summary>Reads the arguments; an unknown or malformed one is an error with a message.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -56,6 +65,12 @@ internal sealed class CommandLine
                 case "-h":
                 case "--help":
                     result.Help = true;
+                    break;
+                case "--version":
+                    result.Version = true;
+                    break;
+                case "--verbose":
+                    result.Verbose = true;
                     break;
                 case "--data-dir":
                     result.DataDir = Next();

@@ -52,7 +52,8 @@ internal static class DisplayAreas
         return areas;
     }
 
-    private static bool TryLoad(out IntPtr library)
+    /// <summary>The window library as the framework loaded it, for asking it what it knows.</summary>
+    internal static bool TryLoad(out IntPtr library)
     {
         foreach (string name in LibraryNames)
         {

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
 using Vostrane.Desktop;
+using Vostrane.Platform;
 
 CommandLine options;
 try
@@ -19,7 +21,31 @@ if (options.Help)
     return 0;
 }
 
-using var game = new VostraneGame(options);
+if (options.Version)
+{
+    Console.WriteLine(ProgramVersion.Banner);
+    return 0;
+}
+
+// Before anything reads or writes the folder: a second game there would overwrite the first's progress.
+using DataFolderLock? folder = DataFolderLock.TryTake(options.DataPath);
+if (folder == null)
+{
+    Console.Error.WriteLine($"Vostrane cannot start: another Vostrane is running on the data folder {Path.GetFullPath(options.DataPath)}; close it, or give another folder with --data-dir");
+    return 1;
+}
+
+VostraneGame game;
+try
+{
+    game = new VostraneGame(options);
+}
+catch (StartRefusedException e)
+{
+    return Refuse(e.Message);
+}
+
+using var owned = game;
 
 // SIGTERM and Ctrl+C close the window the normal way, so the store is flushed.
 using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
@@ -40,7 +66,18 @@ try
 catch (Exception e) when (e is Vostrane.Tables.TableLoadException or InvalidDataException or FileNotFoundException)
 {
     // Broken or missing game data: say which file and stop, rather than play a wrong game.
-    Console.Error.WriteLine($"Vostrane cannot start: {e.Message}");
+    return Refuse(e.Message);
+}
+catch (NoSuitableGraphicsDeviceException e)
+{
+    return Refuse($"no OpenGL on {VideoCheck.Where()}: {e.Message}{VideoCheck.LibraryError()}");
+}
+
+return 0;
+
+static int Refuse(string why)
+{
+    Console.Error.WriteLine($"Vostrane cannot start: {why}");
     Console.Error.Flush();
 
     // Leave at once. Closing a window whose GL context has only just been made can deadlock in
@@ -49,6 +86,4 @@ catch (Exception e) when (e is Vostrane.Tables.TableLoadException or InvalidData
     Environment.Exit(1);
     return 1;
 }
-
-return 0;
 

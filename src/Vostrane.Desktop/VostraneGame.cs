@@ -18,7 +18,7 @@ internal sealed class VostraneGame : Game
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
-    private readonly ConsoleLog _log = new();
+    private readonly ConsoleLog _log;
     private KeyPresses? _keys;
     private Scene? _scene;
     private SceneRenderer? _renderer;
@@ -26,6 +26,7 @@ internal sealed class VostraneGame : Game
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
     private readonly Task<Scene> _built;
+    private readonly Task<byte[]> _icon = WindowIcon.Paint();
     private readonly WindowKeeper _window;
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
@@ -37,6 +38,9 @@ internal sealed class VostraneGame : Game
     public VostraneGame(CommandLine options)
     {
         _options = options;
+        _log = new ConsoleLog(options.Verbose);
+        _log.Info(ProgramVersion.Banner);
+        VideoCheck.EnsureVisible();
         _bench = options.FrameBench ? new FrameBench() : null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -45,7 +49,7 @@ internal sealed class VostraneGame : Game
             SynchronizeWithVerticalRetrace = true,
         };
         // One for the window's place and the progress alike, so a folder that cannot be written is reported once.
-        var folder = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath(), _log);
+        var folder = new DataDirectory(options.DataPath, _log);
         _window = new WindowKeeper(_graphics, options, folder, _log);
 
         // Read, paint and build the scene while the window opens: none of it needs the window.
@@ -94,6 +98,7 @@ internal sealed class VostraneGame : Game
             _scene.Pause(true);
         };
         _window.Restore(Window);
+        WindowIcon.Apply(Window, _icon, _log);
     }
 
     private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)

@@ -39,6 +39,8 @@ public sealed class MemoryLog : ILog
 
     public bool Contains(string fragment) => Lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
 
+    public void Debug(string message) => Add("[debug] " + message);
+
     public void Info(string message) => Add("[info] " + message);
 
     public void Warning(string message) => Add("[warn] " + message);

@@ -29,7 +29,7 @@ public sealed class Rate : IPopup
     /// <summary>Lights stars 1 to <paramref name="numberStar"/>; a moment later five stars rate, fewer just go on.</summary>
     public void OnRate(int numberStar)
     {
-        Scene.Log.Info("OnRate === :" + numberStar);
+        Scene.Log.Debug("OnRate === :" + numberStar);
 
         // Stars above the pick keep what they show.
         for (int i = 0; i < numberStar && i < starRates.Length; i++)

@@ -58,7 +58,7 @@ public class RemoteConfigHandlerTests
         }
 
         Assert.Equal(6, game.Profile.RvCount);
-        Assert.Equal(["[info] Attribution event af_ad_complete: value=5"], game.Host.Log.Lines.Where(l => l.Contains("Attribution event", StringComparison.Ordinal)));
+        Assert.Equal(["[debug] Attribution event af_ad_complete: value=5"], game.Host.Log.Lines.Where(l => l.Contains("Attribution event", StringComparison.Ordinal)));
     }
 
     [Theory]

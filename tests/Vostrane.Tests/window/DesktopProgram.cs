@@ -13,7 +13,7 @@ internal sealed class DesktopProgram : IDisposable
 
     public DesktopProgram(string dataDir, params string[] extraArgs)
     {
-        _display = Start("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp" }, null);
+        _display = ChildProcess.Start("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp" }, null);
         string? number = _display.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number))
         {
@@ -21,10 +21,10 @@ internal sealed class DesktopProgram : IDisposable
         }
 
         Display = ":" + number.Trim();
-        var env = new Dictionary<string, string> { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
         var args = new List<string> { ProgramPath, "--data-dir", dataDir };
         args.AddRange(extraArgs);
-        _game = Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", args, env);
+        _game = ChildProcess.Start(ChildProcess.DotnetHost, args, env);
         _game.ErrorDataReceived += (_, e) => Keep(e.Data);
         _game.OutputDataReceived += (_, e) => Keep(e.Data);
         _game.BeginErrorReadLine();
@@ -67,7 +67,7 @@ internal sealed class DesktopProgram : IDisposable
 
     public string Xdotool(params string[] args)
     {
-        using Process p = Start("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = Display });
+        using Process p = ChildProcess.Start("xdotool", args, new Dictionary<string, string?> { ["DISPLAY"] = Display });
         string output = p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(20_000) || p.ExitCode != 0)
         {
@@ -79,11 +79,21 @@ internal sealed class DesktopProgram : IDisposable
 
     public void Signal(string name)
     {
-        using Process kill = Start("kill", new[] { "-" + name, _game.Id.ToString() }, null);
+        using Process kill = ChildProcess.Start("kill", new[] { "-" + name, _game.Id.ToString() });
         kill.WaitForExit();
     }
 
-    public bool WaitForExit(TimeSpan timeout) => _game.WaitForExit((int)timeout.TotalMilliseconds);
+    /// <summary>Waits for the end and then for the last lines: a wait with a timeout alone returns before the log is read to its end.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_game.WaitForExit((int)timeout.TotalMilliseconds))
+        {
+            return false;
+        }
+
+        _game.WaitForExit();
+        return true;
+    }
 
     public string Log => string.Join('\n', _lines);
 
@@ -114,26 +124,5 @@ internal sealed class DesktopProgram : IDisposable
         {
             _lines.Enqueue(line);
         }
-    }
-
-    private static Process Start(string file, IEnumerable<string> args, Dictionary<string, string>? env)
-    {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        foreach (var pair in env ?? new Dictionary<string, string>())
-        {
-            info.Environment[pair.Key] = pair.Value;
-        }
-
-        return Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
     }
 }

@@ -22,7 +22,7 @@ public sealed class RefusedStartTests : IDisposable
         lines[1] = "1,-2,-1,50,7~8~8~7,7~8~7~8";
         File.WriteAllLines(sheet, lines);
 
-        using Process display = Start("Xvfb", ["-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp"], null);
+        using Process display = ChildProcess.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp"]);
         string number = display.StandardOutput.ReadLine()?.Trim() ?? throw new InvalidOperationException("Xvfb did not report a display");
         var outcomes = new ConcurrentBag<string>();
         try
@@ -30,8 +30,8 @@ public sealed class RefusedStartTests : IDisposable
             // Several at once, as a loaded machine would start them: the teardown race showed up so.
             Parallel.For(0, Starts, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
             {
-                var env = new Dictionary<string, string> { ["DISPLAY"] = ":" + number, ["ALSOFT_DRIVERS"] = "null" };
-                using Process game = Start(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [program, "--data-dir", Path.Combine(_folder.Path, "data" + i)], env);
+                var env = new Dictionary<string, string?> { ["DISPLAY"] = ":" + number, ["ALSOFT_DRIVERS"] = "null" };
+                using Process game = ChildProcess.Start(ChildProcess.DotnetHost, [program, "--data-dir", Path.Combine(_folder.Path, "data" + i)], env);
                 Task<string> errors = game.StandardError.ReadToEndAsync();
                 if (!game.WaitForExit(Patience))
                 {
@@ -82,21 +82,5 @@ public sealed class RefusedStartTests : IDisposable
         {
             CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
         }
-    }
-
-    private static Process Start(string file, string[] args, Dictionary<string, string>? env)
-    {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        foreach (KeyValuePair<string, string> pair in env ?? [])
-        {
-            info.Environment[pair.Key] = pair.Value;
-        }
-
-        return Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
     }
 }

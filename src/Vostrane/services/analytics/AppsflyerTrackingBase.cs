@@ -20,7 +20,7 @@ public abstract class AppsflyerTrackingBase
     {
         string text = value.ToString(CultureInfo.InvariantCulture);
         var values = new Dictionary<string, string>(1) { ["value"] = text };
-        _log.Info("Attribution event " + appsflyerEventName + ": value=" + text);
+        _log.Debug("Attribution event " + appsflyerEventName + ": value=" + text);
         AddTracking(appsflyerEventName, values);
     }
 

@@ -28,10 +28,10 @@ public sealed partial class RemoteConfigHandler
         ILog log = scene.Log;
         string game_end = GetData(RemoteConfigKeys.SHOW_INTER_GAME_END);
         string appsflyer = GetData(RemoteConfigKeys.APPSFLYER_ANALYTIC);
-        log.Info("Current Data:");
-        log.Info("id key: " + GetData(RemoteConfigKeys.ID_LEVEL_KEY));
-        log.Info("game_end: " + game_end);
-        log.Info("appsflyer_analytic: " + appsflyer);
+        log.Debug("Current Data:");
+        log.Debug("id key: " + GetData(RemoteConfigKeys.ID_LEVEL_KEY));
+        log.Debug("game_end: " + game_end);
+        log.Debug("appsflyer_analytic: " + appsflyer);
 
         if (ReadPacingRule(game_end, out ShowInterData rule) is string why)
         {

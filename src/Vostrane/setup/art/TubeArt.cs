@@ -80,8 +80,15 @@ internal static class TubeArt
         float scale = (IconHeight - 12) / (bottom - top);
         c.Scale(scale);
         c.Translate(0, -(top + bottom) / 2f);
+        Filled(c, s, KindPalette.Kinds[(skin * 4 + 1) % BoardArt.KindCount]);
+        c.Translate(0, -BoardGeometry.LidRest.Y * BoardGeometry.PixelsPerUnit);
+        LidPainter.Paint(c, s);
+    }
+
+    /// <summary>A tube around its centre holding one creature of <paramref name="look"/> in every slot, the glass over it.</summary>
+    internal static void Filled(SKCanvas c, TubeStyle s, KindLook look)
+    {
         TubePainter.Back(c, s);
-        KindLook look = KindPalette.Kinds[(skin * 4 + 1) % BoardArt.KindCount];
         for (int slot = 0; slot < BoardGeometry.Capacity; slot++)
         {
             c.Save();
@@ -103,7 +110,5 @@ internal static class TubeArt
         }
 
         TubePainter.Body(c, s);
-        c.Translate(0, -BoardGeometry.LidRest.Y * BoardGeometry.PixelsPerUnit);
-        LidPainter.Paint(c, s);
     }
 }

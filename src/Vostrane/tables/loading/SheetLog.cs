@@ -14,6 +14,8 @@ internal sealed class SheetLog : ILog
         _log = log;
     }
 
+    public void Debug(string message) => _log.Debug(_sheet + ": " + message);
+
     public void Info(string message) => _log.Info(_sheet + ": " + message);
 
     public void Warning(string message) => _log.Warning(_sheet + ": " + message);

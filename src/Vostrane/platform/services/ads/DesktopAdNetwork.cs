@@ -87,7 +87,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, ISceneAttached
 
         Views.EnsureScreens(NetworkName, OnClosePressed, OnAdPressed, () => Enqueue(AdNotice.BannerClicked));
         _initialised[(int)unit] = true;
-        Scene.Log.Info($"Ad network {NetworkName}: {Describe(unit)} initialised.");
+        Scene.Log.Debug($"Ad network {NetworkName}: {Describe(unit)} initialised.");
         if (unit == AdUnit.RewardedVideo)
         {
             _video.Start(_settings.LoadSeconds);

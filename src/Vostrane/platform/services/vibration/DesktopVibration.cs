@@ -15,5 +15,5 @@ public sealed class DesktopVibration : IVibration
     public void Init() => _log.Info("Vibration: this device has none; vibrations are only logged.");
 
     public void Vibrate(long milliseconds) =>
-        _log.Info("Vibrate " + milliseconds.ToString(CultureInfo.InvariantCulture) + " ms (no vibration on this device).");
+        _log.Debug("Vibrate " + milliseconds.ToString(CultureInfo.InvariantCulture) + " ms (no vibration on this device).");
 }
