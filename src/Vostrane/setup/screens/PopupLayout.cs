@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Platform;
 using Vostrane.Screens;
@@ -7,7 +8,7 @@ namespace Vostrane.Setup;
 
 /// <summary>
 /// The popup layer: a dimmed backdrop over the board (it also keeps touches off the board) and one
-/// card per slot of the popup manager. Popups that later work fills in are plain cards for now.
+/// card per slot of the popup manager.
 /// </summary>
 internal static class PopupLayout
 {
@@ -40,12 +41,13 @@ internal static class PopupLayout
         return popup;
     }
 
-    /// <summary>The short-lived notification panel, over everything and inactive.</summary>
+    /// <summary>The short-lived notification panel, over everything and inactive; touches pass through it.</summary>
     public static UINotification BuildNotification(GameObject canvas)
     {
-        Image plate = Picture(canvas, "Notification", ScreenSprites.Plate, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -420), new System.Numerics.Vector2(640, 132), sliced: true);
-        Label(plate.GameObject, "Text", "Challenge mode is open!", Centre, new System.Numerics.Vector2(0, 6), new System.Numerics.Vector2(580, 90), 54, ScreenPalette.TextInk);
+        Image plate = Picture(canvas, "Notification", ScreenSprites.Plate, new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(800, 190), sliced: true);
+        plate.RaycastTarget = false;
         var panel = plate.GameObject.AddComponent<UINotification>();
+        panel.messageTxt = Label(plate.GameObject, "Text", "Challenge mode is open!", Centre, new Vector2(0, 6), new Vector2(740, 150), 50, ScreenPalette.TextInk);
         plate.GameObject.SetActive(false);
         return panel;
     }
