@@ -41,14 +41,25 @@ internal static class PopupLayout
         return popup;
     }
 
-    /// <summary>The short-lived notification panel, over everything and inactive; touches pass through it.</summary>
+    /// <summary>
+    /// The short-lived notification panel, over everything and inactive; touches pass through it.
+    /// Dark, so that it reads over the bright board and the white cards alike.
+    /// </summary>
     public static UINotification BuildNotification(GameObject canvas)
     {
-        Image plate = Picture(canvas, "Notification", ScreenSprites.Plate, new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(800, 190), sliced: true);
+        Image plate = Picture(canvas, "Notification", ScreenSprites.Plate, new Vector2(0.5f, 1f), new Vector2(0, NoticeY), new Vector2(820, 180), sliced: true);
+        plate.Color = NoticeTint;
         plate.RaycastTarget = false;
+        Image icon = Picture(plate.GameObject, "Video", ScreenSprites.VideoIcon, new Vector2(0f, 0.5f), new Vector2(90, 4), new Vector2(96));
+        icon.RaycastTarget = false;
         var panel = plate.GameObject.AddComponent<UINotification>();
-        panel.messageTxt = Label(plate.GameObject, "Text", "Challenge mode is open!", Centre, new Vector2(0, 6), new Vector2(740, 150), 50, ScreenPalette.TextInk);
+        panel.messageTxt = Label(plate.GameObject, "Text", "Challenge mode is open!", Centre, new Vector2(60, 4), new Vector2(640, 150), 48, White);
         plate.GameObject.SetActive(false);
         return panel;
     }
+
+    // Just under the board's button row, so the faded button pressed stays in sight.
+    private const float NoticeY = -590f;
+
+    private static readonly Color NoticeTint = new(0.26f, 0.14f, 0.48f, 0.94f);
 }
