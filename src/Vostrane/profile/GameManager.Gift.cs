@@ -11,24 +11,26 @@ public sealed partial class GameManager
     /// </summary>
     public const float LevelGiftReachedAt = 0.95f;
 
-    /// <summary>There is a level gift ahead: false once the last one is passed, or with no gift rows.</summary>
-    public bool HasLevelGift => idThemeReward >= 0 && idThemeReward < themeDatas.Count;
+    /// <summary>There is a level gift ahead that the player does not own yet.</summary>
+    public bool HasLevelGift => GiftAhead() >= 0;
 
-    /// <summary>The current level gift. Only while <see cref="HasLevelGift"/>.</summary>
-    public ThemeDatas.Data LevelGift => themeDatas[idThemeReward];
+    /// <summary>The current level gift: the next one not owned. Only while <see cref="HasLevelGift"/>.</summary>
+    public ThemeDatas.Data LevelGift => themeDatas[GiftAhead()];
 
     /// <summary>
     /// The gift bar's filling before (X) and after (Y) the level just won, counted from the
-    /// previous gift's level; both 0 when no gift is ahead.
+    /// previous gift's level; both 0 when no gift is ahead. Gifts bought in the shop on the way are
+    /// skipped, so the bar runs on to the next one still to win.
     /// </summary>
     public Vector2 GetPercentLevelGift()
     {
-        if (!HasLevelGift)
+        int ahead = GiftAhead();
+        if (ahead < 0)
         {
             return Vector2.Zero;
         }
 
-        int cur = themeDatas[idThemeReward].levelUnlock;
+        int cur = themeDatas[ahead].levelUnlock;
         int prev = idThemeReward >= 1 ? themeDatas[idThemeReward - 1].levelUnlock : 0;
         float span = cur - prev;
         return new Vector2((level - prev) / span, (level - prev + 1) / span);
@@ -40,7 +42,7 @@ public sealed partial class GameManager
     /// <summary>A bar filled to <paramref name="progressAfter"/> reaches the current gift.</summary>
     public bool IsLevelGiftReached(float progressAfter) => HasLevelGift && progressAfter >= LevelGiftReachedAt;
 
-    /// <summary>Moves on to the next gift when the current one is reached; past the last, no gift is ahead.</summary>
+    /// <summary>Moves on past the current gift when it is reached; past the last, no gift is ahead.</summary>
     public bool AdvanceLevelGift()
     {
         if (!IsLevelGiftReached())
@@ -48,8 +50,28 @@ public sealed partial class GameManager
             return false;
         }
 
-        IdThemeReward = idThemeReward + 1;
+        IdThemeReward = GiftAhead() + 1;
         return true;
+    }
+
+    /// <summary>The index in the gift sequence of the first gift from <see cref="IdThemeReward"/> on that is not owned; −1 when none is.</summary>
+    private int GiftAhead()
+    {
+        if (idThemeReward < 0)
+        {
+            return -1;
+        }
+
+        for (int i = idThemeReward; i < themeDatas.Count; i++)
+        {
+            ThemeDatas.Data gift = themeDatas[i];
+            if (!IsOwned(StatesOf(gift.itemType)[ItemIndex(gift)]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>

@@ -15,16 +15,18 @@ public sealed partial class ChallengeContinue : IPopup
 
     public Button? noBtn;
 
+    public override Button? CloseButton => noBtn;
+
     /// <summary>The seconds left to decide.</summary>
     public Text? timeCountdown;
 
     private readonly Action _finishVideo;
-    private readonly Action _videoClosedEarly;
+    private readonly Action _videoEnded;
 
     public ChallengeContinue()
     {
         _finishVideo = FinishVideo;
-        _videoClosedEarly = () => videoOnScreen = false;
+        _videoEnded = () => videoOnScreen = false;
     }
 
     public override void OnShow()
@@ -50,15 +52,17 @@ public sealed partial class ChallengeContinue : IPopup
     private void Continue()
     {
         AdsManager? ads = AdsManager.Instance;
-
-        // With no video ready nothing happens, and the countdown goes on.
-        if (ads == null || !ads.HaveAds())
+        if (ads == null)
         {
             return;
         }
 
+        // With no video, or one that fails to show, the countdown goes on from where it stood.
         videoOnScreen = true;
-        ads.ShowAds(AdsPlacement.ADS_REVIVE, ContinueSource, _finishVideo, _videoClosedEarly);
+        if (!ads.ShowAds(AdsPlacement.ADS_REVIVE, ContinueSource, _finishVideo, _videoEnded))
+        {
+            videoOnScreen = false;
+        }
     }
 
     private void FinishVideo()

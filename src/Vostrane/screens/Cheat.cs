@@ -16,6 +16,8 @@ public sealed partial class Cheat : IPopup
 
     public Button? closeBtn;
 
+    public override Button? CloseButton => closeBtn;
+
     public override void OnShow()
     {
         base.OnShow();

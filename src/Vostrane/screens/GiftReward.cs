@@ -11,6 +11,8 @@ public sealed class GiftReward : IPopup
 
     public Button? nothankBtn;
 
+    public override Button? CloseButton => nothankBtn;
+
     public Text? valueClaimTxt;
 
     public Text? valueBonusTxt;
@@ -34,6 +36,7 @@ public sealed class GiftReward : IPopup
 
         profile.IsGiftRewarded = false;
         isRewarded = false;
+        SetPayable(true);
         valueClaim = profile.Configs.valueGift;
         RewardedCounter.ShowOn(goldValueTxt, profile.Gold);
         SetText(valueClaimTxt, "+" + valueClaim);
@@ -51,6 +54,13 @@ public sealed class GiftReward : IPopup
         {
             ButtonCallBack.AddListener(nothankBtn, NoThanks);
         }
+    }
+
+    // Locked from the payment to the next showing, while the coins land and the level number has risen.
+    private void SetPayable(bool on)
+    {
+        SetInteractable(claimBtn, on);
+        SetInteractable(nothankBtn, on);
     }
 
     private void Claim()
@@ -75,6 +85,7 @@ public sealed class GiftReward : IPopup
         }
 
         isRewarded = true;
+        SetPayable(false);
         profile.AddGold(gold);
         if (source != null)
         {

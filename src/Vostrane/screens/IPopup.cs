@@ -9,6 +9,20 @@ public abstract class IPopup : Component
 
     public virtual void OnHide() => GameObject.SetActive(false);
 
+    /// <summary>The popup's close or "No thanks" button; none when the popup has no such way out.</summary>
+    public virtual Button? CloseButton => null;
+
+    /// <summary>Presses <see cref="CloseButton"/> as the player would: not while it is locked or hidden.</summary>
+    public bool OnClose() => CloseButton?.Press() == true;
+
+    protected static void SetInteractable(Button? button, bool on)
+    {
+        if (button != null)
+        {
+            button.Interactable = on;
+        }
+    }
+
     /// <summary>Writes a text of the popup's, when its layout has that text.</summary>
     protected static void SetText(Text? text, string value)
     {

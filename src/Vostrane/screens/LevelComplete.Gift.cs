@@ -18,13 +18,10 @@ public sealed partial class LevelComplete
 
     private int GiftId => GameManager.ItemIndex(giftDataValue);
 
-    /// <summary>A gift the player has already bought in the shop is neither sold again nor tried.</summary>
-    private static bool IsOwned(GameManager profile, Korvel.CsvTools.Tutorials.ThemeDatas.Data gift) =>
-        GameManager.IsOwned(profile.StatesOf(gift.itemType)[GameManager.ItemIndex(gift)]);
-
+    // Once the level's gold is paid the level number has risen: a refresh would offer the next level's gold.
     private void BuyGiftWithGold()
     {
-        if (GameManager.Instance is not { } profile)
+        if (isRewarded || GameManager.Instance is not { } profile)
         {
             return;
         }
@@ -38,7 +35,7 @@ public sealed partial class LevelComplete
 
     private void GiftVideoWatched()
     {
-        if (GameManager.Instance is not { } profile)
+        if (isRewarded || GameManager.Instance is not { } profile)
         {
             return;
         }

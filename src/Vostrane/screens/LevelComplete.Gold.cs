@@ -24,6 +24,7 @@ public sealed partial class LevelComplete
         }
 
         isRewarded = true;
+        SetPayable(false);
         profile.AddGold(gold);
         PopupFlow.LevelCompleteNext(this, RewardedCounter.Hold, mayShowInterstitial);
         if (source != null)

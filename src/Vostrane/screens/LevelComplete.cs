@@ -124,6 +124,7 @@ public sealed partial class LevelComplete : IPopup
         }
 
         isRewarded = false;
+        SetPayable(true);
         currentVideoCount = 0;
         // Shown at once: the counter counts only what is paid while the popup is up.
         currentGoldValue = profile.Gold;
@@ -134,16 +135,33 @@ public sealed partial class LevelComplete : IPopup
 
         Vector2 percent = profile.GetPercentLevelGift();
         _animation?.Play(ANIM_LEVEL_COMPLETE);
+        // The gift ahead is never one the player owns already.
         bool reached = profile.IsLevelGiftReached(percent.Y);
-        bool offered = reached && !IsOwned(profile, profile.LevelGift);
-        levelGiftOffer?.SetActive(offered);
+        levelGiftOffer?.SetActive(reached);
         SetText(giftCaptionTxt, reached ? "Gift unlocked!" : "Next gift");
-        if (offered)
+        if (reached)
         {
             OfferGift(profile);
         }
 
         ProcessGift?.UpdatePercent(percent);
+    }
+
+    /// <summary>
+    /// Every button that pays or leads on. Once the level's gold is paid they are locked until the
+    /// next showing: the popup stays up while the coins land, and a press then must do nothing.
+    /// </summary>
+    private void SetPayable(bool on)
+    {
+        SetInteractable(nextBtn, on);
+        SetInteractable(rewardBtn, on);
+        SetInteractable(levelGiftVideoBtn, on);
+
+        // Unlocked only by the gift's price, when a gift is offered.
+        if (!on)
+        {
+            SetInteractable(levelGiftCoinBtn, false);
+        }
     }
 
     protected internal override void Start()

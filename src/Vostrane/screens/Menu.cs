@@ -14,6 +14,8 @@ public sealed class Menu : IPopup
 {
     public Button? closeBtn;
 
+    public override Button? CloseButton => closeBtn;
+
     public Button? shopBtn;
 
     public Button? soundBtn;

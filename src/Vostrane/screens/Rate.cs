@@ -20,6 +20,8 @@ public sealed class Rate : IPopup
 
     public Button? noBtn;
 
+    public override Button? CloseButton => noBtn;
+
     public Sprite? starEnable;
 
     public Sprite? starDisable;

@@ -16,6 +16,8 @@ public sealed partial class Rewarded : IPopup
 
     public Button? nothanksBtn;
 
+    public override Button? CloseButton => nothanksBtn;
+
     /// <summary>The icon of an item prize.</summary>
     public Image? _image;
 
@@ -39,6 +41,8 @@ public sealed partial class Rewarded : IPopup
     {
         base.OnShow();
         isRewarded = false;
+        SetInteractable(claimBtn, true);
+        SetInteractable(nothanksBtn, true);
         reward?.SetActive(false);
         RewardedCounter.ShowOn(goldTxt, GameManager.Instance?.Gold ?? 0);
     }
@@ -73,6 +77,10 @@ public sealed partial class Rewarded : IPopup
         }
 
         isRewarded = true;
+
+        // The prize shows for a moment before the level-complete popup; a press then would skip it or draw again.
+        SetInteractable(claimBtn, false);
+        SetInteractable(nothanksBtn, false);
         RewardDatas.RewardRate row = rows[Choose(rows)];
         DefaultReward(row.typeReward, Amount(row));
         this.StartDelayMethod(PrizeSeconds, ToLevelComplete);

@@ -7,6 +7,8 @@ public sealed class Sorry : IPopup
 {
     public Button? closeBtn;
 
+    public override Button? CloseButton => closeBtn;
+
     protected internal override void Start()
     {
         if (closeBtn != null)

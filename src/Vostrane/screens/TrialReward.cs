@@ -14,6 +14,8 @@ public sealed class TrialReward : IPopup
 
     public Button? loseBtn;
 
+    public override Button? CloseButton => loseBtn;
+
     /// <summary>The tried item, at its picture's own size.</summary>
     public Image? rewardImg;
 
@@ -24,6 +26,8 @@ public sealed class TrialReward : IPopup
     {
         base.OnShow();
         isLeaving = false;
+        SetInteractable(keepBtn, true);
+        SetInteractable(loseBtn, true);
         if (rewardImg != null && GameManager.Instance is { } profile)
         {
             rewardImg.Sprite = RewardBonus.ItemSprite(profile.DataTrial);
@@ -62,6 +66,8 @@ public sealed class TrialReward : IPopup
         }
 
         isLeaving = true;
+        SetInteractable(keepBtn, false);
+        SetInteractable(loseBtn, false);
         profile.ResetTrial();
         UIPopup? popup = UI.Ins?.Popup;
         if (profile.IsGiftRewarded && popup != null)

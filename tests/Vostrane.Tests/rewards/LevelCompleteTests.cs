@@ -129,25 +129,60 @@ public class LevelCompleteTests
         }
     }
 
+    /// <summary>Gifts at 15 (background 2) and 20 (tube skin 2) bought in the shop: the bar runs on from 10 to the gift at 25.</summary>
     [Fact]
-    public void A_gift_already_bought_in_the_shop_is_passed_but_neither_offered_nor_tried()
+    public void Gifts_already_bought_in_the_shop_are_skipped_and_the_bar_leads_to_the_next_one_not_owned()
     {
         using var game = new BoardHost(ScreenRig.Short);
         game.Profile.IdThemeReward = NextGift;
         game.Profile.UpdateStateTheme(2, ItemType.Theme, ItemState.Unlocked);
+        game.Profile.UpdateStateTheme(2, ItemType.Tube, ItemState.Unlocked);
+        var ahead = game.Profile.ThemeDatas[NextGift + 2];
+        Assert.Equal((ItemType.Theme, 3, 25), (ahead.itemType, ahead.themeId % 100, ahead.levelUnlock));
         LevelComplete popup = game.Ui.Popup.LevelComplete;
-        game.WinTo(14, popup);
 
+        foreach ((int level, string count) in new[] { (14, "15/25"), (19, "20/25") })
+        {
+            game.WinTo(level, popup);
+            Assert.Equal(ItemSpriteOf(ahead), popup.ProcessGift!.rewardImg!.Sprite);
+            Assert.Equal(count, popup.ProcessGift.percentTxt!.Value);
+            Assert.False(popup.levelGiftOffer!.ActiveSelf);
+            Assert.Equal("Next gift", popup.giftCaptionTxt!.Value);
+            Assert.False(game.Profile.IsTrying);
+            Assert.Equal(NextGift, game.Profile.IdThemeReward);
+            game.Host.Press(popup.nextBtn!);
+            game.Land();
+        }
+
+        // Reached, it is offered, tried and passed with the two bought ones.
+        game.WinTo(24, popup);
+        Assert.True(popup.levelGiftOffer!.ActiveSelf);
+        Assert.Equal(ahead.themeId, popup.giftDataValue.themeId);
+        Assert.True(game.Profile.IsTrying);
+        Assert.Equal(NextGift + 3, game.Profile.IdThemeReward);
+        Assert.Equal((ItemState.Unlocked, ItemState.Unlocked, ItemState.PassCondition), (game.Profile.StatesOf(ItemType.Theme)[2], game.Profile.StatesOf(ItemType.Tube)[2], game.Profile.StatesOf(ItemType.Theme)[3]));
+    }
+
+    /// <summary>With every gift ahead owned, the bar stands aside as it does past the last gift.</summary>
+    [Fact]
+    public void With_every_gift_ahead_owned_the_bar_stands_aside()
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        int last = game.Profile.ThemeDatas.Count - 1;
+        game.Profile.IdThemeReward = last;
+        var gift = game.Profile.ThemeDatas[last];
+        game.Profile.UpdateStateTheme(gift.themeId % 100, gift.itemType, ItemState.Unlocked);
+        LevelComplete popup = game.Ui.Popup.LevelComplete;
+
+        game.WinTo(118, popup);
+
+        Assert.False(popup.ProcessGift!.GameObject.ActiveSelf);
         Assert.False(popup.levelGiftOffer!.ActiveSelf);
         Assert.False(game.Profile.IsTrying);
-        Assert.Equal(ItemState.Unlocked, game.Profile.StatesOf(ItemType.Theme)[2]);
-        Assert.Equal(NextGift + 1, game.Profile.IdThemeReward);
-
-        game.Host.Press(popup.nextBtn!);
-        game.Land();
-        game.WinTo(popup);
-        Assert.Equal("16/20", popup.ProcessGift!.percentTxt!.Value);
+        Assert.Equal(last, game.Profile.IdThemeReward);
     }
+
+    private static Sprite? ItemSpriteOf(Korvel.CsvTools.Tutorials.ThemeDatas.Data item) => RewardBonus.ItemSprite(item);
 
     [Fact]
     public void Three_videos_earn_the_gift_one_count_at_a_time_and_end_its_trial()

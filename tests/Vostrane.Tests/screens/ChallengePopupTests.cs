@@ -117,6 +117,26 @@ public class ChallengePopupTests
     }
 
     [Fact]
+    public void A_video_that_fails_to_show_lets_the_countdown_go_on_from_where_it_stood_and_says_so()
+    {
+        using BoardHost game = Lost(new BoardHost(ScreenRig.Short));
+        game.VideoReady();
+        StepUntilShown(game, "4");
+        game.Host.Press(game.Ui.Popup.ChallengeContinue.continueBtn!);
+        Assert.True(game.Ui.Popup.ChallengeContinue.IsWaitingForVideo);
+
+        // Ready a moment ago, the network now cannot show it (another ad is up, say).
+        game.Ads().Send(AdNotice.RewardedVideoShowFailed, error: new AdError(AdError.AlreadyShowing, "an ad is already on screen"));
+        game.Host.Step(3);
+
+        Assert.False(game.Ui.Popup.ChallengeContinue.IsWaitingForVideo);
+        Assert.True(game.Ui.Notification!.IsShowing);
+        Assert.Equal("4", Shown(game));
+        Assert.True(game.Host.StepUntil(() => game.Ui.Popup.CurrentPopup == game.Ui.Popup.ChallengeRestart, 4 * FramesPerSecond + 10));
+        Assert.Equal(GameState.Lose, game.State);
+    }
+
+    [Fact]
     public void With_no_video_ready_the_continue_button_is_faded_changes_nothing_and_the_countdown_runs_on()
     {
         using BoardHost game = Lost(new BoardHost(ScreenRig.Short));

@@ -40,6 +40,42 @@ public class NextLevelTests
         Assert.Contains("stage=5", Starts(game, eventName)[^1].Pairs);
     }
 
+    /// <summary>
+    /// The rule asks on leaving level complete, only for the win of level 4 (every 1000th win
+    /// after): asked once the level number has risen, it would say no.
+    /// </summary>
+    [Theory]
+    [InlineData("next", 1)]
+    [InlineData("video", 0)]
+    public void Next_shows_the_interstitial_the_pacing_asks_for_and_the_video_path_never_does(string way, int shown)
+    {
+        using var game = new BoardHost(Guided, Short);
+        Vostrane.Services.AdsManager ads = Vostrane.Tests.Services.PacingTests.AwaitRemoteRule(game);
+        ads.ShowInterData = new Vostrane.Services.ShowInterData(0, 1000, 4);
+        ScriptedAdNetwork network = game.Ads();
+        network.IsInterstitialReady = true;
+        game.Play(3);
+        UIPopup popup = game.Ui.Popup;
+        WinToPopup(game, popup.LevelComplete);
+        Assert.Equal(0, network.InterstitialShows);
+
+        if (way == "next")
+        {
+            game.Host.Press(popup.LevelComplete.nextBtn!);
+        }
+        else
+        {
+            game.VideoReady();
+            game.Host.Press(popup.LevelComplete.rewardBtn!);
+            game.EndVideo(watched: true);
+        }
+
+        game.Host.StepSeconds(RewardedCounter.Hold + 0.1f);
+        game.Host.Step(2);
+        Assert.Equal(4, game.Profile.Level);
+        Assert.Equal((shown, shown), (network.InterstitialShows, game.Profile.FsCount));
+    }
+
     [Fact]
     public void A_taken_board_gift_is_paid_by_its_popup_before_the_next_level()
     {

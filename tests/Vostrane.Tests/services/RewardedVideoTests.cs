@@ -8,17 +8,21 @@ public sealed class RewardedVideoTests : IDisposable
     private readonly ServicesGame _game = new();
     private int _finished;
     private int _failed;
+    private int _unavailable;
+
+    public RewardedVideoTests() => _game.Manager.VideoUnavailable += () => _unavailable++;
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>A video that fails to show ends without its reward, as a closed one does, and the player is told.</summary>
     [Theory]
-    [InlineData("rewarded,closed", 1, 0)]
-    [InlineData("closed,rewarded", 0, 1)]
-    [InlineData("closed", 0, 1)]
-    [InlineData("rewarded,closed,rewarded,closed", 1, 0)]
-    [InlineData("failed", 0, 0)]
-    [InlineData("failed,rewarded,closed", 0, 0)]
-    public void Only_a_reward_notice_before_the_close_grants_and_each_video_ends_one_way(string notices, int finished, int failed)
+    [InlineData("rewarded,closed", 1, 0, 0)]
+    [InlineData("closed,rewarded", 0, 1, 0)]
+    [InlineData("closed", 0, 1, 0)]
+    [InlineData("rewarded,closed,rewarded,closed", 1, 0, 0)]
+    [InlineData("failed", 0, 1, 1)]
+    [InlineData("failed,rewarded,closed", 0, 1, 1)]
+    public void Only_a_reward_notice_before_the_close_grants_and_each_video_ends_one_way(string notices, int finished, int failed, int unavailable)
     {
         _game.Ads.SetRewardedAvailable(true);
         _game.Mark();
@@ -33,7 +37,8 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal((0, 0), (_finished, _failed));
         _game.Host.Step(3);
 
-        Assert.Equal((finished, failed), (_finished, _failed));
+        Assert.Equal((finished, failed, unavailable), (_finished, _failed, _unavailable));
+        Assert.False(_game.Manager.IsVideoInFlight);
         Assert.Equal(finished, _game.Profile.RvCount);
         string[] granted = ["ads_impression: ad_type=Rewarded, ad_location=add_tube", "rv_show: placement=add_tube, count=1"];
         Assert.Equal(finished == 1 ? granted : [], _game.Sent());
@@ -58,16 +63,36 @@ public sealed class RewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void With_no_video_ready_nothing_is_asked_of_the_network_and_nothing_runs()
+    public void With_no_video_ready_nothing_is_asked_of_the_network_nothing_runs_and_the_player_is_told()
     {
         _game.Mark();
-        Show();
+        Assert.False(_game.Manager.ShowAds(AdsPlacement.ADS_MAIN, AdsLocation.ADD_TUBE, () => _finished++, () => _failed++));
         _game.Ads.PlayRewardedVideo("rewardedVideo");
         _game.Host.Step(3);
 
         Assert.Empty(_game.Ads.RewardedShows);
-        Assert.Equal((0, 0), (_finished, _failed));
+        Assert.Equal((0, 0, 1), (_finished, _failed, _unavailable));
         Assert.Empty(_game.Sent());
+    }
+
+    [Fact]
+    public void A_press_while_a_video_is_in_flight_is_not_told_that_no_video_is_ready()
+    {
+        _game.Ads.SetRewardedAvailable(true);
+        Show();
+        Assert.True(_game.Manager.IsVideoInFlight);
+        _game.Ads.SetRewardedAvailable(false);
+
+        Show();
+        Assert.Equal(0, _unavailable);
+
+        _game.Ads.PlayRewardedVideo("rewardedVideo");
+        _game.Host.Step(3);
+        Assert.Equal((1, 0), (_finished, _failed));
+        Assert.False(_game.Manager.IsVideoInFlight);
+
+        Show();
+        Assert.Equal(1, _unavailable);
     }
 
     [Theory]

@@ -51,6 +51,64 @@ public sealed class ShopTests : IDisposable
         Assert.True(_game.Ui.GamePlay.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Pressing_the_tab_on_show_leaves_its_page_as_it_stands()
+    {
+        OpenShop();
+        TabItem backgrounds = Shop._tabSystem!.tabItems[0];
+        ShopItem item = Shop.backgroundList!._shopItems[3];
+        Assert.True(backgrounds.Active);
+
+        // Changed behind the shop's back: only a page built again would show it.
+        Profile.UpdateStateTheme(3, ItemType.Theme, ItemState.Unlocked);
+        _game.Host.Press(backgrounds);
+        Assert.Equal(ItemState.Locked, item.ItemState);
+
+        _game.Host.Press(Shop._tabSystem.tabItems[1]);
+        _game.Host.Press(backgrounds);
+        Assert.Equal(ItemState.Unlocked, item.ItemState);
+    }
+
+    /// <summary>The item tried in this level, bought in the shop: the win pays the level gold, no keep card.</summary>
+    [Theory]
+    [InlineData(BuyType.Coin)]
+    [InlineData(BuyType.Video)]
+    public void Buying_the_tried_item_ends_its_trial_and_the_win_opens_level_complete(BuyType way)
+    {
+        Profile.IdThemeReward = 2;
+        Profile.Gold = 3000;
+        LevelComplete complete = _game.Ui.Popup.LevelComplete;
+        Vostrane.Tests.Rewards.RewardRig.WinTo(_game, 14, complete);
+        _game.Host.Press(complete.nextBtn!);
+        Vostrane.Tests.Rewards.RewardRig.Land(_game);
+        Assert.True(Profile.IsTrying);
+        Assert.Equal(2, Profile.BackgroundSelected);
+
+        OpenShop();
+        ShopItem item = Shop.backgroundList!._shopItems[2];
+        if (way == BuyType.Coin)
+        {
+            _game.Host.Press(item.unlockCoinBtn!);
+        }
+        else
+        {
+            _game.VideoReady();
+            for (int i = 0; i < 3; i++)
+            {
+                _game.Host.Press(item.unlockVideoBtn!);
+                _game.EndVideo(watched: true);
+            }
+        }
+
+        Assert.False(Profile.IsTrying);
+        Assert.Equal((ItemState.Selected, 2), (Profile.BackgroundStates[2], Profile.BackgroundSelected));
+        _game.Host.Press(Shop.closeBtn!);
+
+        Vostrane.Tests.Rewards.RewardRig.WinTo(_game, complete);
+        Assert.False(_game.Ui.Popup.TrialReward.GameObject.ActiveSelf);
+        Assert.Equal(2, _game.Scene.Store.GetInt(Fixed.BACKGROUND_SELECTED, -1));
+    }
+
     [Theory]
     [InlineData(ItemType.Theme)]
     [InlineData(ItemType.Tube)]

@@ -20,6 +20,8 @@ public sealed class Shop : IPopup
 
     public Button? closeBtn;
 
+    public override Button? CloseButton => closeBtn;
+
     /// <summary>The same control as the online button's own, so the reward is gated by its timer.</summary>
     public Button? rewardGoldBtn;
     public Button? unlockRandomBtn;
@@ -115,7 +117,17 @@ public sealed class Shop : IPopup
     /// <summary>Item <paramref name="id"/> of the kind on show, paid for, becomes the one in use.</summary>
     public void BuyItem(int id)
     {
-        GameManager.Instance?.UpdateStateTheme(id, typeSelected, ItemState.Selected);
+        if (GameManager.Instance is { } profile)
+        {
+            // The item tried in this level is now paid for: the win must not ask a video to keep it.
+            if (profile.IsTrying && profile.DataTrial.itemType == typeSelected && GameManager.ItemIndex(profile.DataTrial) == id)
+            {
+                profile.ResetTrial();
+            }
+
+            profile.UpdateStateTheme(id, typeSelected, ItemState.Selected);
+        }
+
         RefeshShop();
         UpdateGoldText();
     }

@@ -18,16 +18,32 @@ public sealed partial class AdsManager
     private Action? skipAds;
 
     /// <summary>
-    /// Shows a rewarded video. <paramref name="finishVideo"/> runs once, in the frame loop, when the
-    /// reward is granted; <paramref name="failedVideo"/> when the player closes the video before it.
-    /// With no video ready nothing runs. <paramref name="skippedVideo"/> is never run.
+    /// Said when a video was asked for and none could be shown: none was ready, or the network
+    /// could not show the one it had. Not said for a press while a video is still in flight.
     /// </summary>
-    public void ShowAds(AdsPlacement placement, string source, Action? finishVideo, Action? failedVideo = null, Action? skippedVideo = null)
+    public event Action? VideoUnavailable;
+
+    /// <summary>A video was asked for and has not ended yet.</summary>
+    public bool IsVideoInFlight => finishAds != null;
+
+    /// <summary>
+    /// Shows a rewarded video; false when none is ready, and then no callback runs.
+    /// <paramref name="finishVideo"/> runs once, in the frame loop, when the reward is granted;
+    /// <paramref name="failedVideo"/> when the video ends without it: closed early, or it could not
+    /// be shown after all. <paramref name="skippedVideo"/> is never run.
+    /// </summary>
+    public bool ShowAds(AdsPlacement placement, string source, Action? finishVideo, Action? failedVideo = null, Action? skippedVideo = null)
     {
         AdvertisementManager? ads = AdvertisementManager.Instance;
         if (ads == null || !ads.IsReadyVideo)
         {
-            return;
+            // A second press while a video plays is no news to the player.
+            if (!IsVideoInFlight)
+            {
+                VideoUnavailable?.Invoke();
+            }
+
+            return false;
         }
 
         Action success = () => Granted(finishVideo, source);
@@ -38,10 +54,11 @@ public sealed partial class AdsManager
         }
 
         finishAds = success;
-        // A video that could not be shown changes nothing for the caller.
-        failedAds = null;
+        // A caller waiting on the video (the continue countdown) must hear that it never came.
+        failedAds = () => NotShown(failedVideo);
         skipAds = failedVideo;
         ads.ShowVideo(placement, _onFinished, _onFailed, _onSkipped);
+        return true;
     }
 
     /// <summary>Forgets the responses armed for the video in flight.</summary>
@@ -63,6 +80,12 @@ public sealed partial class AdsManager
             profile.RvCount += 1;
             tracker?.EventRvShow(source, profile.RvCount);
         }
+    }
+
+    private void NotShown(Action? failedVideo)
+    {
+        failedVideo?.Invoke();
+        VideoUnavailable?.Invoke();
     }
 
     // The network's notices may come from inside its own calls; the caller's callback waits for

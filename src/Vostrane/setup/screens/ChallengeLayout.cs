@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vostrane.Platform;
 using Vostrane.Screens;
-using Vostrane.Services;
 using static Vostrane.Setup.UiParts;
 
 namespace Vostrane.Setup;
@@ -28,10 +27,7 @@ internal static class ChallengeLayout
 
         popup.continueBtn = IconPill(card, "Continue", "Continue", ScreenSprites.Pill, ScreenSprites.VideoIcon, new Vector2(0, 290), new Vector2(560, 160));
 
-        // Faded while no video is ready, so a press that does nothing does not look broken.
-        var look = popup.continueBtn.GameObject.AddComponent<InteractableLook>();
-        look.button = popup.continueBtn;
-        look.available = static () => AdsManager.Instance?.HaveAds() == true;
+        InteractableLook.Video(popup.continueBtn);
 
         popup.noBtn = IconPill(card, "No", "No thanks", MenuSprites.VioletPill, null, new Vector2(0, 110), new Vector2(400, 130));
         return popup;

@@ -91,14 +91,13 @@ internal static class GamePlayLayout
         // The more-undo offer sits on top of undo once the steps are used up.
         gamePlay.rewinPlusBtn = RoundButton(screen, "RewindPlus", ScreenSprites.RoundPink, ScreenSprites.UndoIcon, Top, new Vector2(0, RowY), RowButtonSize);
         VideoBadge(gamePlay.rewinPlusBtn.GameObject);
+        InteractableLook.Video(gamePlay.rewinPlusBtn);
         Label(gamePlay.rewinPlusBtn.GameObject, "Plus", "+5", Centre, new Vector2(-50, -46), new Vector2(80, 54), 42, White, ScreenPalette.TextInk);
         gamePlay.rewinPlusBtn.GameObject.SetActive(false);
 
         gamePlay.addTubeBtn = RowButton(screen, "AddTube", ScreenSprites.RoundPink, ScreenSprites.AddTubeIcon, RowSpacing);
         VideoBadge(gamePlay.addTubeBtn.GameObject);
-        var look = gamePlay.addTubeBtn.GameObject.AddComponent<InteractableLook>();
-        look.button = gamePlay.addTubeBtn;
-        look.available = AddTubeOffered;
+        InteractableLook.Video(gamePlay.addTubeBtn, AddTubeOffered);
     }
 
     private static bool AddTubeOffered() => (GameManager.Instance?.Level ?? 0) >= UIGamePlay.AddTubeFromLevel;

@@ -1,4 +1,5 @@
 using Vostrane.Platform;
+using Vostrane.Services;
 
 namespace Vostrane.Setup;
 
@@ -13,6 +14,20 @@ internal sealed class InteractableLook : Component
     public Func<bool>? available;
 
     private CanvasGroup? group;
+
+    /// <summary>
+    /// Fades a video button while no video is ready, as long as <paramref name="offered"/> holds
+    /// too; it stays pressable, and a press then is told that no video is there.
+    /// </summary>
+    public static InteractableLook Video(Button button, Func<bool>? offered = null)
+    {
+        var look = button.GameObject.AddComponent<InteractableLook>();
+        look.button = button;
+        look.available = offered == null ? VideoReady : () => offered() && VideoReady();
+        return look;
+    }
+
+    public static bool VideoReady() => AdsManager.Instance?.HaveAds() == true;
 
     protected internal override void Awake() => group = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
 

@@ -77,6 +77,7 @@ internal static class LevelCompleteLayout
         var faded = complete.levelGiftCoinBtn.GameObject.AddComponent<InteractableLook>();
         faded.button = complete.levelGiftCoinBtn;
         complete.levelGiftVideoBtn = OfferButton(offer, "GiftVideo", RewardSprites.GreenPill, ScreenSprites.VideoIcon, OfferX, out complete.valueVideoLevelGiftTxt);
+        InteractableLook.Video(complete.levelGiftVideoBtn);
         offer.SetActive(false);
         return offer;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Platform;
 using Vostrane.Screens;
@@ -7,7 +8,7 @@ namespace Vostrane.Setup;
 
 /// <summary>
 /// The popup layer: a dimmed backdrop over the board (it also keeps touches off the board) and one
-/// card per slot of the popup manager. Popups that later work fills in are plain cards for now.
+/// card per slot of the popup manager.
 /// </summary>
 internal static class PopupLayout
 {
@@ -40,13 +41,25 @@ internal static class PopupLayout
         return popup;
     }
 
-    /// <summary>The short-lived notification panel, over everything and inactive.</summary>
+    /// <summary>
+    /// The short-lived notification panel, over everything and inactive; touches pass through it.
+    /// Dark, so that it reads over the bright board and the white cards alike.
+    /// </summary>
     public static UINotification BuildNotification(GameObject canvas)
     {
-        Image plate = Picture(canvas, "Notification", ScreenSprites.Plate, new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -420), new System.Numerics.Vector2(640, 132), sliced: true);
-        Label(plate.GameObject, "Text", "Challenge mode is open!", Centre, new System.Numerics.Vector2(0, 6), new System.Numerics.Vector2(580, 90), 54, ScreenPalette.TextInk);
+        Image plate = Picture(canvas, "Notification", ScreenSprites.Plate, new Vector2(0.5f, 1f), new Vector2(0, NoticeY), new Vector2(820, 180), sliced: true);
+        plate.Color = NoticeTint;
+        plate.RaycastTarget = false;
+        Image icon = Picture(plate.GameObject, "Video", ScreenSprites.VideoIcon, new Vector2(0f, 0.5f), new Vector2(90, 4), new Vector2(96));
+        icon.RaycastTarget = false;
         var panel = plate.GameObject.AddComponent<UINotification>();
+        panel.messageTxt = Label(plate.GameObject, "Text", "Challenge mode is open!", Centre, new Vector2(60, 4), new Vector2(640, 150), 48, White);
         plate.GameObject.SetActive(false);
         return panel;
     }
+
+    // Just under the board's button row, so the faded button pressed stays in sight.
+    private const float NoticeY = -590f;
+
+    private static readonly Color NoticeTint = new(0.26f, 0.14f, 0.48f, 0.94f);
 }

@@ -46,7 +46,7 @@ internal static class RewardLayout
         return text;
     }
 
-    /// <summary>A green video button: the video badge at its left, a caption or an amount beside it.</summary>
+    /// <summary>A green video button: the video badge at its left, a caption or an amount beside it; faded while no video is ready.</summary>
     public static Button VideoButton(GameObject card, string name, Vector2 anchor, Vector2 at, Vector2 size, out Text caption)
     {
         GameObject o = Child(card, name);
@@ -57,7 +57,9 @@ internal static class RewardLayout
         float icon = size.Y * 0.62f;
         Picture(o, "Video", ScreenSprites.VideoIcon, new Vector2(0f, 0.5f), new Vector2(icon * 0.5f + 34, 8), new Vector2(icon));
         caption = Label(o, "Caption", string.Empty, Centre, new Vector2(icon * 0.45f, 8), new Vector2(size.X - icon - 70, size.Y * 0.6f), size.Y * 0.4f, White, ScreenPalette.TextInk);
-        return o.AddComponent<Button>();
+        var button = o.AddComponent<Button>();
+        InteractableLook.Video(button);
+        return button;
     }
 
     /// <summary>A pill with a caption, in the given body.</summary>

@@ -73,7 +73,7 @@ internal static class ShopLayout
         online.valueTxt = Label(o, "Value", "+500", Centre, new Vector2(10, 4), new Vector2(170, 80), 54, White, ScreenPalette.TextInk);
         Picture(online.valueTxt.GameObject, "Video", ScreenSprites.VideoIcon, new Vector2(1f, 0.5f), new Vector2(50, 0), new Vector2(72));
         online.notification = Picture(o, "Notification", ScreenSprites.AlertIcon, new Vector2(1f, 1f), new Vector2(-16, -14), new Vector2(66)).GameObject;
-        o.AddComponent<InteractableLook>().button = online._button;
+        InteractableLook.Video(online._button);
         online.ReadyReward = false;
         return online;
     }
@@ -168,6 +168,7 @@ internal static class ShopLayout
         // A four-digit price needs more room than a video count beside its icon.
         item.unlockCoinBtn = SmallButton(cell, "UnlockCoin", ScreenSprites.Pill, ScreenSprites.CoinIcon, new Vector2(238, -120), 176, out item.priceTxt);
         item.unlockVideoBtn = SmallButton(cell, "UnlockVideo", MenuSprites.VioletPill, ScreenSprites.VideoIcon, new Vector2(398, -120), 132, out item.videoCountTxt);
+        item.unlockVideoBtn.GameObject.GetComponent<InteractableLook>()!.available = InteractableLook.VideoReady;
         item.ItemState = ItemState.Locked;
         return item;
     }
