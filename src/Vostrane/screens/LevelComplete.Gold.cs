@@ -32,6 +32,7 @@ public sealed partial class LevelComplete
             RewardedCounter.FlyTo(currentGoldTxt, source.Transform);
         }
 
-        CurrentGoldValue += gold;
+        // The purse may have stopped at its top: count to what it holds, not past it.
+        CurrentGoldValue = profile.Gold;
     }
 }

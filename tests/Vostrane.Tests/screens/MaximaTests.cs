@@ -94,6 +94,12 @@ public class MaximaTests
 
         game.Land();
         Assert.Equal((MaxGold, MaxGold), (game.Profile.Gold, game.Scene.Store.GetInt(Fixed.GOLD, -1)));
+        if (payer is Payer.LevelComplete or Payer.LevelCompleteVideo)
+        {
+            // The popup's counter shows the purse, not a sum that wrapped past its top.
+            Assert.Equal(MaxGold, popup.LevelComplete.CurrentGoldValue);
+        }
+
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
     }
 }
