@@ -70,12 +70,7 @@ internal sealed class VostraneGame : Game
         base.Initialize();
         _scene = _built.GetAwaiter().GetResult();
         _scene.MakeCurrent();
-        PresentationParameters window = GraphicsDevice.PresentationParameters;
-        if (window.BackBufferWidth != _scene.Screen.Width || window.BackBufferHeight != _scene.Screen.Height)
-        {
-            _scene.Screen.Resize(window.BackBufferWidth, window.BackBufferHeight);
-        }
-
+        FollowBackBuffer();
         Window.ClientSizeChanged += (_, _) => Resize();
         Window.TextInput += (_, e) =>
         {
@@ -94,6 +89,7 @@ internal sealed class VostraneGame : Game
             _scene.Pause(true);
         };
         _window.Restore(Window);
+        FollowBackBuffer();
     }
 
     private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)
@@ -150,6 +146,7 @@ internal sealed class VostraneGame : Game
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
         _window.Follow(Window);
+        FollowBackBuffer();
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _bench?.EndUpdate();
     }
@@ -266,6 +263,19 @@ internal sealed class VostraneGame : Game
         _graphics.ApplyChanges();
 
         _scene?.Screen.Resize(bounds.Width, bounds.Height);
+    }
+
+    // Full screen on and off sets the back buffer without a resize event of the window; the scene
+    // and the mouse must see the size that is drawn, or the layout stretches and clicks miss.
+    private void FollowBackBuffer()
+    {
+        PresentationParameters drawn = GraphicsDevice.PresentationParameters;
+        Screen screen = _scene!.Screen;
+        if (drawn.BackBufferWidth > 0 && drawn.BackBufferHeight > 0
+            && (drawn.BackBufferWidth != screen.Width || drawn.BackBufferHeight != screen.Height))
+        {
+            screen.Resize(drawn.BackBufferWidth, drawn.BackBufferHeight);
+        }
     }
 
     private void EnsureCapture()
