@@ -1,6 +1,7 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
+using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Tests.Puzzle;
@@ -67,5 +68,99 @@ public class KeysTests
             Assert.Empty(game.Board.ReWindSteps);
             Assert.Equal(GameState.Playing, game.State);
         }
+    }
+
+    public static TheoryData<string> Popups => new() { "Menu", "SelectMode", "Shop", "LevelComplete", "Rate", "Sorry", "ChallengeContinue", "ChallengeRestart", "Rewarded", "Cheat", "GiftReward", "TrialReward" };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Escape_leaves_each_popup_as_its_close_or_no_thanks_button_does(string name)
+    {
+        (string pressed, bool leftByButton) = Leave(name, game => game.Host.Press(PopupEscape.ButtonOf(game.Ui.Popup.CurrentPopup)!));
+        (string escaped, bool leftByKey) = Leave(name, game => game.Key(Key.Escape));
+
+        Assert.Equal(pressed, escaped);
+        Assert.True(leftByButton && leftByKey, $"{name} is still up: {escaped}");
+    }
+
+    [Fact]
+    public void Escape_with_no_popup_opens_the_menu_and_a_second_one_closes_it_again()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Key(Key.Escape);
+        Assert.Same(game.Ui.Popup.Menu, game.Ui.Popup.CurrentPopup);
+        Assert.True(game.Ui.Popup.GameObject.ActiveSelf);
+        Assert.Equal(GameState.UI, game.State);
+
+        game.Key(Key.Escape);
+        Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+        game.Move(0, 2);
+        Assert.Single(game.Board.ReWindSteps);
+    }
+
+    [Fact]
+    public void Escape_closes_the_cheat_panel_while_its_field_is_typed_into_and_the_board_keys_work_after()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Move(0, 2);
+        UIPopup popup = game.Ui.Popup;
+        popup.OnShow(popup.Cheat);
+        game.Host.Step();
+        InputField field = popup.Cheat.GameObject.GetComponentInChildren<InputField>()!;
+        game.Host.Press(field);
+        Assert.True(game.Scene.Input.IsTyping);
+
+        game.Key(Key.Escape);
+        Assert.False(popup.GameObject.ActiveSelf);
+        game.Key(Key.U);
+        Assert.Empty(game.Board.ReWindSteps);
+    }
+
+    // Opens the popup as the game would reach it, leaves it one way, and says what followed.
+    private static (string Outcome, bool Left) Leave(string name, Action<BoardHost> leave)
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        UIPopup popup = game.Ui.Popup;
+        game.Ads().SetRewardedAvailable(true);
+        game.Ads().SetInterstitialReady();
+        game.Host.Step();
+        IPopup shown = name switch
+        {
+            "Menu" or "SelectMode" => popup.Menu,
+            "Shop" => popup.Shop,
+            "LevelComplete" => popup.LevelComplete,
+            "Rate" => popup.Rate,
+            "Sorry" => popup.Sorry,
+            "ChallengeContinue" => popup.ChallengeContinue,
+            "ChallengeRestart" => popup.ChallengeRestart,
+            "Rewarded" => popup.Rewarded,
+            "Cheat" => popup.Cheat,
+            "GiftReward" => popup.GiftReward,
+            _ => popup.TrialReward,
+        };
+        popup.OnShow(shown);
+        game.Host.StepSeconds(1f);
+        if (name == "SelectMode")
+        {
+            game.Host.Press(popup.Menu.playBtn!);
+            game.Host.Step();
+            Assert.True(popup.Menu._selectMode!.GameObject.ActiveSelf);
+        }
+
+        int sounds = game.Played("click");
+        int events = ((ScriptedAnalytics)game.Host.Services.Analytics).Events.Count;
+        leave(game);
+        game.Host.StepSeconds(3f);
+        var analytics = (ScriptedAnalytics)game.Host.Services.Analytics;
+        string sent = string.Join(" ", analytics.Events.Skip(events).Select(e => e.Name));
+        bool stillUp = popup.GameObject.ActiveSelf && ReferenceEquals(popup.CurrentPopup, shown)
+            && (name != "SelectMode" || popup.Menu._selectMode!.GameObject.ActiveSelf);
+        string outcome = $"{game.Played("click") - sounds} clicks, {sent};"
+            + $"layer {(popup.GameObject.ActiveSelf ? "up" : "down")}, {popup.CurrentPopup?.GetType().Name}, select {popup.Menu._selectMode!.GameObject.ActiveSelf};"
+            + $"{game.State}, level {game.Profile.Level}, gold {game.Profile.Gold}, videos {game.Ads().RewardedShows.Count}, interstitials {game.Ads().InterstitialShows}";
+        return (outcome, !stillUp);
     }
 }

@@ -20,6 +20,9 @@ public sealed class Input
     /// </summary>
     public bool KeysBlocked { get; set; }
 
+    /// <summary>A field on screen takes the keys; one left focused under a closed popup does not.</summary>
+    public bool IsTyping => Focused is { IsActiveAndEnabled: true };
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Keys that went down this frame.</summary>

@@ -60,7 +60,7 @@ public sealed partial class BoardHint : Component
             HideHand();
         }
 
-        if (input.WasPressed(Key.H) && input.Focused == null && !IsUnderPopup)
+        if (input.WasPressed(Key.H) && !input.IsTyping && !IsUnderPopup)
         {
             screen.hintBtn?.Press();
         }
