@@ -65,6 +65,9 @@ internal sealed class BoardHost : IDisposable
     /// <summary>The board dressed in the painted board art, as the game runs.</summary>
     public static BoardHost WithArt(params FirstLevelsData[] rows) => new(null, rows, BoardArtLook.Create());
 
+    /// <summary>The painted board art on a screen of the given pixel size, with the shipped levels.</summary>
+    public static BoardHost WithArtOnScreen(int width, int height) => new(null, [], BoardArtLook.Create(), width, height);
+
     public Scene Scene => Host.Scene;
 
     public GameManager Profile => GameManager.Instance!;
