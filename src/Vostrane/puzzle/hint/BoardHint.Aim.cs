@@ -5,8 +5,8 @@ namespace Vostrane.Puzzle;
 
 public sealed partial class BoardHint
 {
-    /// <summary>How much of the hand's size is added around it for its tapping motion.</summary>
-    private const float HandMargin = 0.15f;
+    /// <summary>How much of the hand's size is added around it: room for its tapping, and no hand that merely touches a button.</summary>
+    private const float HandMargin = 0.35f;
 
     // The hand sits above the tube's mouth; where that would cover a button of the screen (an
     // upper-row tube under the button row), it points up at the tube from below instead, so it
