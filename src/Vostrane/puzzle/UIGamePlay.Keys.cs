@@ -23,9 +23,10 @@ public sealed partial class UIGamePlay
         {
             restartBtn?.Press();
         }
-        else if (input.Consume(Key.Escape) | input.WasPressed(Key.M))
+        else if (input.WasPressed(Key.Escape) || input.WasPressed(Key.M))
         {
             // Taken, so the menu that opens now does not close again on the same key.
+            input.Consume(Key.Escape);
             menuBtn?.Press();
         }
     }
