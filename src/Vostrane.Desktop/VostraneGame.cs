@@ -16,6 +16,9 @@ internal sealed class VostraneGame : Game
 {
     private static readonly Dictionary<XKeys, Key> KeyMap = BuildKeyMap();
 
+    /// <summary>The wait between frames while the window is unfocused or minimised.</summary>
+    private static readonly TimeSpan InactiveFrame = TimeSpan.FromMilliseconds(400);
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
     private readonly ConsoleLog _log;
@@ -59,8 +62,9 @@ internal sealed class VostraneGame : Game
         _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), folder, width, height));
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
-        // A desktop player expects the board to keep moving while another window has focus.
-        InactiveSleepTime = TimeSpan.Zero;
+        // In the background the game holds, as under an ad: a few frames a second keep the window
+        // drawn for the desktop without costing a core.
+        InactiveSleepTime = InactiveFrame;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Vostrane";
@@ -74,12 +78,7 @@ internal sealed class VostraneGame : Game
         base.Initialize();
         _scene = _built.GetAwaiter().GetResult();
         _scene.MakeCurrent();
-        PresentationParameters window = GraphicsDevice.PresentationParameters;
-        if (window.BackBufferWidth != _scene.Screen.Width || window.BackBufferHeight != _scene.Screen.Height)
-        {
-            _scene.Screen.Resize(window.BackBufferWidth, window.BackBufferHeight);
-        }
-
+        FollowBackBuffer();
         Window.ClientSizeChanged += (_, _) => Resize();
         Window.TextInput += (_, e) =>
         {
@@ -91,14 +90,31 @@ internal sealed class VostraneGame : Game
         _keys = new KeyPresses(_scene.Input);
         Window.KeyDown += (_, e) => OnKey(e.Key, true);
         Window.KeyUp += (_, e) => OnKey(e.Key, false);
-        Activated += (_, _) => _scene.Pause(false);
-        Deactivated += (_, _) =>
-        {
-            _keys.ReleaseAll();
-            _scene.Pause(true);
-        };
+        Activated += (_, _) => Hold(false);
+        Deactivated += (_, _) => Hold(true);
         _window.Restore(Window);
         WindowIcon.Apply(Window, _icon, _log);
+        FollowBackBuffer();
+    }
+
+    // Focus lost or minimised: the scene pauses and its time stands still. The fixed step goes off
+    // meanwhile, or each slept frame would be caught up with a burst of updates.
+    private void Hold(bool background)
+    {
+        Scene scene = _scene!;
+        if (scene.Clock.IsInBackground == background)
+        {
+            return;
+        }
+
+        if (background)
+        {
+            _keys!.ReleaseAll();
+        }
+
+        IsFixedTimeStep = !background;
+        scene.Pause(background);
+        _log.Info(background ? "In the background: the game holds" : "In front again: the game goes on");
     }
 
     private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)
@@ -155,6 +171,7 @@ internal sealed class VostraneGame : Game
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
         _window.Follow(Window);
+        FollowBackBuffer();
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _bench?.EndUpdate();
     }
@@ -271,6 +288,19 @@ internal sealed class VostraneGame : Game
         _graphics.ApplyChanges();
 
         _scene?.Screen.Resize(bounds.Width, bounds.Height);
+    }
+
+    // Full screen on and off sets the back buffer without a resize event of the window; the scene
+    // and the mouse must see the size that is drawn, or the layout stretches and clicks miss.
+    private void FollowBackBuffer()
+    {
+        PresentationParameters drawn = GraphicsDevice.PresentationParameters;
+        Screen screen = _scene!.Screen;
+        if (drawn.BackBufferWidth > 0 && drawn.BackBufferHeight > 0
+            && (drawn.BackBufferWidth != screen.Width || drawn.BackBufferHeight != screen.Height))
+        {
+            screen.Resize(drawn.BackBufferWidth, drawn.BackBufferHeight);
+        }
     }
 
     private void EnsureCapture()

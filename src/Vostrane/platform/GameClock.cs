@@ -31,6 +31,13 @@ public sealed class GameClock
     /// </summary>
     public bool IsHeld { get; set; }
 
+    /// <summary>
+    /// The app is in the background (on the desktop: the window lost focus or was minimised).
+    /// Scaled time stands still then as well, as under an ad; kept apart from <see cref="IsHeld"/>
+    /// so an ad closing in the background does not start the game again.
+    /// </summary>
+    public bool IsInBackground { get; set; }
+
     /// <summary>Frames per second the host aims for; -1 lets the host choose.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -44,7 +51,7 @@ public sealed class GameClock
         }
 
         UnscaledDeltaTime = unscaledSeconds;
-        DeltaTime = IsHeld ? 0f : unscaledSeconds * Math.Max(0f, TimeScale);
+        DeltaTime = IsHeld || IsInBackground ? 0f : unscaledSeconds * Math.Max(0f, TimeScale);
         UnscaledTimeAsDouble += unscaledSeconds;
         TimeAsDouble += DeltaTime;
         FrameCount++;

@@ -8,6 +8,9 @@ public sealed partial class GameManager
 {
     public const int TargetFrameRate = 60;
 
+    // Set once the stored profile is read or made; until then a level set is part of the reading.
+    private bool _profileRead;
+
     /// <summary>Deletes every key of the store. Nothing in the game calls it.</summary>
     public void ResetKey() => Scene.Store.DeleteAll();
 
@@ -42,6 +45,25 @@ public sealed partial class GameManager
         BannerCount = ReadCount(Fixed.BANNER_COUNT);
         RvCount = ReadCount(Fixed.RV_COUNT);
         FsCount = ReadCount(Fixed.FS_COUNT);
+        _profileRead = true;
+    }
+
+    /// <summary>
+    /// Challenge mode opens the moment the normal level reaches its unlock level (a win or a jump),
+    /// with the badge the start would raise; while the profile is still being read the start does it.
+    /// </summary>
+    private void UnlockChallengeOnReach()
+    {
+        if (!_profileRead || isChallengeUnlocked || level < Configs.levelUnLockChallengeMode - 1)
+        {
+            return;
+        }
+
+        IsChallengeUnlocked = true;
+        if (!isClickOnChallenge && challengeLevel == 0)
+        {
+            RaiseChallengeUnlocked();
+        }
     }
 
     protected internal override void Awake()
@@ -129,7 +151,7 @@ public sealed partial class GameManager
         isChallengeUnlocked = ReadFlag(Fixed.IS_CHALLENGE_UNLOCKED);
         isClickOnChallenge = ReadFlag(Fixed.IS_CLICK_ON_CHALLENGE);
 
-        // The only place challenge mode unlocks: a player who reached the level gets it at the next start.
+        // A player who reached the level before the unlock came on the moment gets it at the start.
         if (level >= Configs.levelUnLockChallengeMode - 1 && !isChallengeUnlocked)
         {
             IsChallengeUnlocked = true;

@@ -96,6 +96,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
 
                 SetSdkProperty("user_level", level + 1);
                 Tracker?.SetProperty_Level(level + 1);
+                UnlockChallengeOnReach();
             }
         }
     }

@@ -120,6 +120,9 @@ public sealed partial class Box
         }
 
         _boxState = BoxState.Locked;
+
+        // A closed tube takes no more taps, so no hand of the guided level may point at it.
+        IsSuggesting = false;
         CloseLid();
         board.NumberMatch += 1;
     }

@@ -57,6 +57,7 @@ public sealed partial class Box : Component
     private bool isSuggesting;
     private Vector3 _templateScale = Vector3.One;
     private Action? _landed;
+    private (Vector3 At, Vector3 Scale)? _handRest;
 
     public bool IsSelected
     {
@@ -80,6 +81,24 @@ public sealed partial class Box : Component
 
     public int Count => imposters.Count;
 
+    /// <summary>
+    /// Puts the hand over the mouth, as built, or mirrored under the tube pointing up at it, for
+    /// where the space above is taken.
+    /// </summary>
+    public void PlaceHand(bool below)
+    {
+        if (hand == null)
+        {
+            return;
+        }
+
+        Transform t = hand.Transform;
+        _handRest ??= (t.LocalPosition, t.LocalScale);
+        (Vector3 at, Vector3 scale) = _handRest.Value;
+        t.LocalPosition = below ? at with { Y = -at.Y } : at;
+        t.LocalScale = below ? scale with { Y = -scale.Y } : scale;
+    }
+
     /// <summary>Fills the tube: the top of <paramref name="stack"/> becomes the bottom character.</summary>
     public void SetUp(Stack<int> stack)
     {
@@ -87,6 +106,7 @@ public sealed partial class Box : Component
         Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
         _boxState = BoxState.Normal;
         IsSuggesting = false;
+        PlaceHand(below: false);
 
         // A level load stops the flights of the last board, and with them their landings.
         _arriving = 0;

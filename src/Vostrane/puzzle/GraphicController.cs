@@ -136,7 +136,7 @@ public sealed class GraphicController : Component
         added.SetUp(new Stack<int>());
     }
 
-    /// <summary>On the guided level, the hand goes to every tube but the lifted one.</summary>
+    /// <summary>On the guided level, the hand goes to every tube but the lifted one and the closed ones.</summary>
     public void ChangeSuggestingBox()
     {
         GameManager? profile = GameManager.Instance;
@@ -147,7 +147,7 @@ public sealed class GraphicController : Component
 
         foreach (Box box in Boxes)
         {
-            box.IsSuggesting = !box.IsSelected;
+            box.IsSuggesting = !box.IsSelected && box._boxState != BoxState.Locked;
         }
     }
 

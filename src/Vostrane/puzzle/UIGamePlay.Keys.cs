@@ -10,7 +10,7 @@ public sealed partial class UIGamePlay
     private void ReadKeys()
     {
         Input input = Scene.Input;
-        if (input.KeysPressed.Count == 0 || input.Focused != null || UI.Ins?.Popup.GameObject.ActiveSelf == true)
+        if (input.KeysPressed.Count == 0 || input.IsTyping || UI.Ins?.Popup.GameObject.ActiveSelf == true)
         {
             return;
         }
@@ -25,6 +25,8 @@ public sealed partial class UIGamePlay
         }
         else if (input.WasPressed(Key.Escape) || input.WasPressed(Key.M))
         {
+            // Taken, so the menu that opens now does not close again on the same key.
+            input.Consume(Key.Escape);
             menuBtn?.Press();
         }
     }

@@ -12,6 +12,8 @@ public sealed class ChallengeRestart : IPopup
 
     public Button? noBtn;
 
+    public override Button? CloseButton => noBtn;
+
     protected internal override void Start()
     {
         if (yesBtn != null)

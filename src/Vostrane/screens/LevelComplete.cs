@@ -17,6 +17,9 @@ public sealed partial class LevelComplete : IPopup
     public const string ANIM_LEVEL_COMPLETE_REWARD = "LevelCompleteReward";
 
     public Button? nextBtn;
+
+    // Next is the only way on; it pays the level's gold like any other press of it.
+    public override Button? CloseButton => nextBtn;
     public Button? rewardBtn;
     public Button? levelGiftCoinBtn;
     public Button? levelGiftVideoBtn;

@@ -14,7 +14,8 @@ public sealed class Menu : IPopup
 {
     public Button? closeBtn;
 
-    public override Button? CloseButton => closeBtn;
+    // The mode selector is a panel inside the menu; its own close button also hides it.
+    public override Button? CloseButton => _selectMode is { GameObject.ActiveSelf: true } select ? select.closeBtn : closeBtn;
 
     public Button? shopBtn;
 

@@ -69,5 +69,19 @@ public sealed class UIPopup : Component
         currentPopup?.OnHide();
     }
 
+    // Runs only while a popup is up: the layer's object is active exactly then.
+    protected internal override void Update()
+    {
+        Input input = Scene.Input;
+        if (input.KeysPressed.Count == 0 || !input.Consume(Key.Escape))
+        {
+            return;
+        }
+
+        // A field typed into is left with the popup, so the board's keys work again.
+        input.Focus(null);
+        currentPopup?.OnClose();
+    }
+
     private bool IsShopOpen => GameObject.ActiveSelf && currentPopup != null && ReferenceEquals(currentPopup, Shop);
 }

@@ -24,7 +24,7 @@ internal sealed class BoardHost : IDisposable
     {
     }
 
-    private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null, int width = 540, int height = 960, Func<GameTables, GameTables>? change = null)
+    private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null, int width = 540, int height = 960, Func<GameTables, GameTables>? change = null, IAdNetwork? ads = null)
     {
         GameTables tables = rows.Length == 0 ? Shipped.Value : WithFirstLevels(Shipped.Value, rows);
         tables = change?.Invoke(tables) ?? tables;
@@ -32,6 +32,7 @@ internal sealed class BoardHost : IDisposable
         {
             Width = width,
             Height = height,
+            Services = ads == null ? null : PlatformServices.Scripted() with { Ads = ads },
             Build = scene =>
             {
                 if (returningAtLevel is int level)
@@ -58,8 +59,14 @@ internal sealed class BoardHost : IDisposable
     /// <summary>A new player, with tables that <paramref name="change"/> makes from those of the rows.</summary>
     public static BoardHost WithTables(Func<GameTables, GameTables> change, params FirstLevelsData[] rows) => new(null, rows, change: change);
 
+    /// <summary>A new player whose ads come from <paramref name="ads"/>, such as the desktop's network with its overlay.</summary>
+    public static BoardHost WithAds(IAdNetwork ads, params FirstLevelsData[] rows) => new(null, rows, ads: ads);
+
     /// <summary>The board dressed in the painted board art, as the game runs.</summary>
     public static BoardHost WithArt(params FirstLevelsData[] rows) => new(null, rows, BoardArtLook.Create());
+
+    /// <summary>The painted board art on a screen of the given pixel size, with the shipped levels.</summary>
+    public static BoardHost WithArtOnScreen(int width, int height) => new(null, [], BoardArtLook.Create(), width, height);
 
     public Scene Scene => Host.Scene;
 

@@ -51,6 +51,21 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void On_the_shipped_guided_level_no_hand_stays_over_a_tube_once_it_closes()
+    {
+        using var game = new BoardHost();
+        Assert.Equal([1, 1, 0, 0], game.Kinds(0));
+        game.Move(0, 2);
+        Assert.Equal(BoxState.Locked, game.Tubes[2]._boxState);
+        Assert.False(game.Tubes[2].hand!.ActiveSelf);
+
+        game.Tap(1);
+        Assert.Equal([true, false, false], game.Tubes.Select(t => t.hand!.ActiveSelf));
+        game.Tap(0);
+        Assert.Equal(GameState.Win, game.State);
+    }
+
+    [Fact]
     public void Outside_the_guided_level_every_tube_reacts()
     {
         using var game = new BoardHost(Guided, Short);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
@@ -45,6 +46,112 @@ public class HintTests
         }
 
         Assert.Equal(GameState.Win, game.State);
+    }
+
+    [Theory]
+    [InlineData("fragile", 4)]
+    [InlineData("shipped", 17)]
+    [InlineData("shipped", 44)]
+    public void With_a_run_lifted_the_hint_points_at_its_drop_or_first_back_at_its_tube_and_following_it_wins(string rows, int level)
+    {
+        using BoardHost game = rows == "fragile" ? new BoardHost(HintRig.Fragile) : new BoardHost();
+        game.Play(level);
+        int putBacks = 0;
+        int drops = 0;
+        for (int step = 0; step < 200 && game.State != GameState.Win; step++)
+        {
+            // Lift some open tube, in turn, as a player would before asking.
+            List<int> open = Enumerable.Range(0, game.Tubes.Count)
+                .Where(t => game.Tubes[t]._boxState != BoxState.Locked && game.Tubes[t].Count > 0).ToList();
+            int lifted = open[step % open.Count];
+            game.Tap(lifted);
+            Assert.True(game.Board.IsPeeking);
+
+            (int From, int To)? move = game.AskHint();
+            if (move == null)
+            {
+                Box? back = game.Hint().PutBack;
+                Assert.Same(game.Tubes[lifted], back);
+                Assert.True(back!.hand!.ActiveSelf);
+                putBacks++;
+                game.Tap(lifted);
+                Assert.False(game.Board.IsPeeking);
+                move = game.AskHint();
+                Assert.True(move.HasValue, $"no hint after putting back, step {step}");
+                game.Move(move.Value.From, move.Value.To);
+            }
+            else
+            {
+                // Only the drop is shown: the lift is done already.
+                Assert.Equal(lifted, move.Value.From);
+                Assert.True(game.Tubes[move.Value.To].hand!.ActiveSelf);
+                game.Host.StepSeconds(2f * BoardHint.HandHold);
+                Assert.False(game.Tubes[lifted].hand!.ActiveSelf);
+                drops++;
+                game.Tap(move.Value.To);
+            }
+
+            game.AwaitSearch();
+            Assert.False(game.Hint().IsNoticeShown, "a hinted move led to a lost board");
+        }
+
+        Assert.Equal(GameState.Win, game.State);
+        Assert.True(putBacks > 0 && drops > 0, $"{putBacks} put backs, {drops} drops: both ways should be seen");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(1280, 1024)]
+    [InlineData(540, 1200)]
+    public void On_a_two_row_board_no_hand_of_the_hint_lies_over_a_button(int width, int height)
+    {
+        using BoardHost game = BoardHost.WithArtOnScreen(width, height);
+        game.Play(44);
+        Assert.Contains(game.Tubes, t => t.Transform.Position.Y > game.Tubes[0].Transform.Position.Y + 1f || t.Transform.Position.Y < game.Tubes[0].Transform.Position.Y - 1f);
+        int upper = 0;
+        for (int hint = 0; hint < 200 && game.State != GameState.Win; hint++)
+        {
+            (int From, int To) move = game.AskHint()!.Value;
+            foreach (Box tube in new[] { game.Tubes[move.From], game.Tubes[move.To] })
+            {
+                game.Host.StepSeconds(BoardHint.HandHold);
+                Box shown = Assert.Single(game.Tubes, t => t.hand!.ActiveSelf);
+                AssertNoButtonUnder(game, shown);
+                upper += shown.Transform.Position.Y > 0f ? 1 : 0;
+            }
+
+            game.Move(move.From, move.To);
+        }
+
+        Assert.Equal(GameState.Win, game.State);
+        Assert.True(upper > 0, "no hand on the upper row was seen");
+    }
+
+    // Points over the hand's picture, hit as a click there would be: none may land on a button.
+    private static void AssertNoButtonUnder(BoardHost game, Box tube)
+    {
+        foreach (SpriteRenderer r in tube.hand!.GetComponentsInChildren<SpriteRenderer>())
+        {
+            Vector2 size = r.DrawSize;
+            Vector2 pivot = r.Sprite!.Pivot;
+            for (float u = 0f; u <= 1f; u += 0.25f)
+            {
+                for (float v = 0f; v <= 1f; v += 0.25f)
+                {
+                    var local = new Vector3((u - pivot.X) * size.X, (v - pivot.Y) * size.Y, 0f);
+                    Vector3 world = Vector3.Transform(local, r.Transform.LocalToWorld);
+                    Vector3 screen = game.Scene.Camera.WorldToScreenPoint(world);
+                    if (game.Scene.HitInterface(new Vector2(screen.X, screen.Y), out GameObject? hit))
+                    {
+                        for (Transform? t = hit?.Transform; t != null; t = t.Parent)
+                        {
+                            Assert.True(t.GameObject.GetComponent<Button>() == null, $"the hand on a tube at {tube.Transform.Position} lies over '{t.GameObject.Name}'");
+                        }
+                    }
+                }
+            }
+        }
     }
 
     [Fact]

@@ -11,9 +11,11 @@ internal static class ScreenRig
     public static readonly FirstLevelsData Short = BoardHost.Row(2, 3, [1, 1, 0, 0], [1, 1, 0, 0]);
 
     /// <summary>A board whose analytics are ready, so events arrive as they are sent.</summary>
-    public static BoardHost Game(params FirstLevelsData[] rows)
+    public static BoardHost Game(params FirstLevelsData[] rows) => Ready(new BoardHost(rows.Length == 0 ? [Short] : rows));
+
+    /// <summary>Waits until the board's analytics are ready.</summary>
+    public static BoardHost Ready(BoardHost game)
     {
-        var game = new BoardHost(rows.Length == 0 ? [Short] : rows);
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
         // The dependency check ends on a pool thread.

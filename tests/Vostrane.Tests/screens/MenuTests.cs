@@ -4,6 +4,7 @@ using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Screens;
 using Vostrane.Tests.Puzzle;
+using Vostrane.Tests.Rewards;
 
 namespace Vostrane.Tests.Screens;
 
@@ -155,6 +156,37 @@ public class MenuTests
         Assert.Equal(GameState.Playing, game.State);
         Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
         Assert.False(select.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reaching_the_unlock_level_opens_challenge_mode_at_once_and_the_selector_says_so(bool byJump)
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        int unlockAt = game.Profile.Configs.levelUnLockChallengeMode - 1;
+        if (byJump)
+        {
+            game.Profile.Level = unlockAt;
+        }
+        else
+        {
+            game.WinTo(unlockAt - 1, game.Ui.Popup.LevelComplete);
+            Assert.False(game.Profile.IsChallengeUnlocked);
+            game.Host.Press(game.Ui.Popup.LevelComplete.nextBtn!);
+            game.Host.StepSeconds(3f);
+            Assert.Equal(unlockAt, game.Profile.Level);
+        }
+
+        Assert.True(game.Profile.IsChallengeUnlocked);
+        Assert.Equal(1, Stored(game, GameManager.Fixed.IS_CHALLENGE_UNLOCKED));
+        Assert.True(game.Ui.GamePlay.notification!.ActiveSelf);
+        SelectMode select = OpenModes(game);
+        Assert.False(select.unlockChallengeTxt!.ActiveSelf);
+        Assert.True(select.notification!.ActiveSelf);
+        game.Host.Press(select.challengeBtn!);
+        game.Host.Step();
+        Assert.Equal(GameMode.Challenge, game.Profile.GameMode);
     }
 
     [Fact]

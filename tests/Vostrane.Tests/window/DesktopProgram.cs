@@ -12,8 +12,14 @@ internal sealed class DesktopProgram : IDisposable
     private readonly ConcurrentQueue<string> _lines = new();
 
     public DesktopProgram(string dataDir, params string[] extraArgs)
+        : this((720, 1280), dataDir, extraArgs)
     {
-        _display = ChildProcess.Start("Xvfb", new[] { "-displayfd", "1", "-screen", "0", "720x1280x24", "-nolisten", "tcp" }, null);
+    }
+
+    /// <param name="screen">The virtual display's size in pixels.</param>
+    public DesktopProgram((int Width, int Height) screen, string dataDir, params string[] extraArgs)
+    {
+        _display = ChildProcess.Start("Xvfb", new[] { "-displayfd", "1", "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp" }, null);
         string? number = _display.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number))
         {

@@ -14,12 +14,24 @@ public sealed class Input
 
     public InputField? Focused { get; private set; }
 
+    /// <summary>
+    /// While set, keys and typed text go nowhere and are not kept for later: something over the
+    /// whole game (a full-screen ad) has the player's attention, and it takes no keys.
+    /// </summary>
+    public bool KeysBlocked { get; set; }
+
+    /// <summary>A field on screen takes the keys; one left focused under a closed popup does not.</summary>
+    public bool IsTyping => Focused is { IsActiveAndEnabled: true };
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Keys that went down this frame.</summary>
     public IReadOnlyList<Key> KeysPressed => _pressedThisFrame;
 
     public bool WasPressed(Key key) => _pressedThisFrame.Contains(key);
+
+    /// <summary>Takes a key of this frame for one reader, so a reader after it does not act on it too.</summary>
+    public bool Consume(Key key) => _pressedThisFrame.Remove(key);
 
     /// <summary>Touches that went down since the start, wherever they landed.</summary>
     public int PointerDowns { get; private set; }
@@ -56,6 +68,9 @@ public sealed class Input
                     break;
                 case InputKind.Move:
                     PointerPosition = e.Position;
+                    break;
+                case InputKind.Key when KeysBlocked:
+                case InputKind.Text when KeysBlocked:
                     break;
                 case InputKind.Key:
                     _pressedThisFrame.Add(e.Key);

@@ -102,6 +102,7 @@ public sealed class Scene
     /// <summary>The app went to the background or came back; the store is flushed on the way out.</summary>
     public void Pause(bool paused)
     {
+        Clock.IsInBackground = paused;
         Lifecycle.Broadcast(Log, "OnApplicationPause", c => c.OnApplicationPause(paused));
         Store.Save();
     }

@@ -25,14 +25,18 @@ public sealed partial class BoardHint
     private int _touches;
     private int _hintTouches;
     private bool _hintWaiting;
+    private bool _dropOnly;
 
     // The winning line the last hint came from, and the board's move count when its first move is next.
     // Searched afresh each time, lines can differ and a player following them go round in circles.
     private readonly List<(Box From, Box To)> _line = new();
     private int _lineAt;
 
-    /// <summary>The tubes of the hinted move while the hand shows it.</summary>
+    /// <summary>The tubes of the hinted move while the hand shows it; with the run lifted, the hand shows only where it drops.</summary>
     public (Box From, Box To)? HintedMove => _handFrom != null && _handTo != null ? (_handFrom, _handTo) : null;
+
+    /// <summary>The lifted tube the hand points at, to put its run back before the hinted line begins.</summary>
+    public Box? PutBack => _handTo == null ? _handFrom : null;
 
     /// <summary>The toast is showing.</summary>
     public bool IsToastShown => toast != null && toast.GameObject.ActiveSelf;
@@ -91,11 +95,23 @@ public sealed partial class BoardHint
         }
     }
 
+    // With a run lifted the hand goes where that run drops when the line starts with it, and
+    // otherwise to the lifted tube alone, to put the run back before the line's first move.
     private void PointAlongLine()
     {
-        (_handFrom, _handTo) = _line[0];
+        (Box from, Box to) = _line[0];
+        GamePlayController? board = GamePlayController.Ins;
+        Box? lifted = board is { IsPeeking: true } ? board.currentBox : null;
         _handTime = 0f;
-        _handFrom.IsSuggesting = true;
+        _dropOnly = lifted == from;
+        (_handFrom, _handTo) = lifted == null || lifted == from ? (from, to) : (lifted, null);
+        Place(_handFrom);
+        if (_handTo != null)
+        {
+            Place(_handTo);
+        }
+
+        (_dropOnly ? to : _handFrom).IsSuggesting = true;
         Track(f => f.EventHintShow(Stage, FirebaseTrackingBase.HintMove));
     }
 
@@ -127,12 +143,13 @@ public sealed partial class BoardHint
 
         _handFrom = null;
         _handTo = null;
+        _dropOnly = false;
     }
 
     // Source, then target, then source again, until the next touch.
     private void AnimateHand(float dt)
     {
-        if (_handFrom == null || _handTo == null)
+        if (_handFrom == null || _handTo == null || _dropOnly)
         {
             return;
         }

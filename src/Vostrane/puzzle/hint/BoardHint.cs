@@ -23,6 +23,7 @@ public sealed partial class BoardHint : Component
     private List<Box>? _boxes;
     private int _stepCount;
     private int _boxCount;
+    private (int Width, int Height) _screenSize;
 
     /// <summary>A search for the hint or the dead-end check is under way.</summary>
     public bool IsSearching => _search?.IsSearching == true;
@@ -54,13 +55,16 @@ public sealed partial class BoardHint : Component
     {
         WatchBoard();
         Input input = Scene.Input;
-        if (input.PointerDowns != _touches)
+        // A new window size lays the board and the buttons out again: where the hand went may not hold.
+        (int, int) screenSize = (Scene.Screen.Width, Scene.Screen.Height);
+        if (input.PointerDowns != _touches || screenSize != _screenSize)
         {
             _touches = input.PointerDowns;
+            _screenSize = screenSize;
             HideHand();
         }
 
-        if (input.WasPressed(Key.H) && input.Focused == null && !IsUnderPopup)
+        if (input.WasPressed(Key.H) && !input.IsTyping && !IsUnderPopup)
         {
             screen.hintBtn?.Press();
         }

@@ -1,0 +1,183 @@
+using Vostrane.Core;
+using Vostrane.Platform;
+using Vostrane.Puzzle;
+using Vostrane.Screens;
+using Vostrane.Services;
+
+namespace Vostrane.Tests.Puzzle;
+
+public class KeysTests
+{
+    private static readonly Key[] BoardKeys = [Key.U, Key.Backspace, Key.R, Key.H, Key.M, Key.Escape];
+
+    /// <summary>The board with the desktop's own network, whose ads draw an overlay over the game.</summary>
+    private static (BoardHost Game, DesktopAdNetwork Ads) WithOverlay()
+    {
+        AdNetworkSettings shipped = GameSettings.Load(GameSettings.DefaultPath()).Ads;
+        var ads = new DesktopAdNetwork(shipped with { Fill = 1f, LoadSeconds = 0.2f, VideoSeconds = 5f, InterstitialCloseSeconds = 1f });
+        BoardHost game = ScreenRig.Ready(BoardHost.WithAds(ads, ScreenRig.Short));
+        return (game, ads);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_key_reaches_the_board_the_buttons_or_the_hint_under_an_ad_and_none_is_kept_for_after(bool video)
+    {
+        (BoardHost game, DesktopAdNetwork ads) = WithOverlay();
+        using (game)
+        {
+            game.Play(4);
+            game.Move(0, 2);
+            Assert.True(game.Host.StepUntil(() => ads.IsRewardedVideoAvailable && ads.IsInterstitialReady, 300), "no ad loaded");
+            if (video)
+            {
+                ads.ShowRewardedVideo("add_tube");
+            }
+            else
+            {
+                ads.ShowInterstitial();
+            }
+
+            game.Host.Step();
+            Assert.True(ads.Overlay!.IsOpen);
+            string[] clicks = game.ButtonClicks();
+            int sounds = game.Played("click");
+            foreach (Key key in BoardKeys)
+            {
+                game.Key(key);
+            }
+
+            game.Host.Step(10);
+            Assert.Equal(clicks, game.ButtonClicks());
+            Assert.Equal(sounds, game.Played("click"));
+            Assert.Single(game.Board.ReWindSteps);
+            Assert.Equal([0, 0], game.Kinds(0));
+            Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+            Assert.Null(game.Hint().HintedMove);
+            Assert.Empty(game.Reported(FirebaseTrackingBase.HINT_SHOW));
+
+            game.Host.StepSeconds(5.5f);
+            game.Host.Press(ads.Overlay.CloseButton);
+            game.Host.Step(2);
+            Assert.False(ads.Overlay.IsOpen);
+            Assert.Single(game.Board.ReWindSteps);
+
+            // Once the ad is gone the keys work again.
+            game.Key(Key.U);
+            Assert.Empty(game.Board.ReWindSteps);
+            Assert.Equal(GameState.Playing, game.State);
+        }
+    }
+
+    public static TheoryData<string> Popups => new() { "Menu", "SelectMode", "Shop", "LevelComplete", "Rate", "Sorry", "ChallengeContinue", "ChallengeRestart", "Rewarded", "Cheat", "GiftReward", "TrialReward" };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Escape_leaves_each_popup_as_its_close_or_no_thanks_button_does(string name)
+    {
+        (string pressed, bool leftByButton) = Leave(name, game => game.Host.Press(WayOut(name, game.Ui.Popup)));
+        (string escaped, bool leftByKey) = Leave(name, game => game.Key(Key.Escape));
+
+        Assert.Equal(pressed, escaped);
+        Assert.True(leftByButton && leftByKey, $"{name} is still up: {escaped}");
+    }
+
+    [Fact]
+    public void Escape_with_no_popup_opens_the_menu_and_a_second_one_closes_it_again()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Key(Key.Escape);
+        Assert.Same(game.Ui.Popup.Menu, game.Ui.Popup.CurrentPopup);
+        Assert.True(game.Ui.Popup.GameObject.ActiveSelf);
+        Assert.Equal(GameState.UI, game.State);
+
+        game.Key(Key.Escape);
+        Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+        game.Move(0, 2);
+        Assert.Single(game.Board.ReWindSteps);
+    }
+
+    [Fact]
+    public void Escape_closes_the_cheat_panel_while_its_field_is_typed_into_and_the_board_keys_work_after()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Move(0, 2);
+        UIPopup popup = game.Ui.Popup;
+        popup.OnShow(popup.Cheat);
+        game.Host.Step();
+        InputField field = popup.Cheat.GameObject.GetComponentInChildren<InputField>()!;
+        game.Host.Press(field);
+        Assert.True(game.Scene.Input.IsTyping);
+
+        game.Key(Key.Escape);
+        Assert.False(popup.GameObject.ActiveSelf);
+        game.Key(Key.U);
+        Assert.Empty(game.Board.ReWindSteps);
+    }
+
+    // Opens the popup as the game would reach it, leaves it one way, and says what followed.
+    // The button a player would take out of each popup, named here rather than asked of the popup.
+    private static Button WayOut(string name, UIPopup popup) => name switch
+    {
+        "Menu" => popup.Menu.closeBtn!,
+        "SelectMode" => popup.Menu._selectMode!.closeBtn!,
+        "Shop" => popup.Shop.closeBtn!,
+        "LevelComplete" => popup.LevelComplete.nextBtn!,
+        "Rate" => popup.Rate.noBtn!,
+        "Sorry" => popup.Sorry.closeBtn!,
+        "ChallengeContinue" => popup.ChallengeContinue.noBtn!,
+        "ChallengeRestart" => popup.ChallengeRestart.noBtn!,
+        "Rewarded" => popup.Rewarded.nothanksBtn!,
+        "Cheat" => popup.Cheat.closeBtn!,
+        "GiftReward" => popup.GiftReward.nothankBtn!,
+        _ => popup.TrialReward.loseBtn!,
+    };
+
+    private static (string Outcome, bool Left) Leave(string name, Action<BoardHost> leave)
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        UIPopup popup = game.Ui.Popup;
+        game.Ads().SetRewardedAvailable(true);
+        game.Ads().SetInterstitialReady();
+        game.Host.Step();
+        IPopup shown = name switch
+        {
+            "Menu" or "SelectMode" => popup.Menu,
+            "Shop" => popup.Shop,
+            "LevelComplete" => popup.LevelComplete,
+            "Rate" => popup.Rate,
+            "Sorry" => popup.Sorry,
+            "ChallengeContinue" => popup.ChallengeContinue,
+            "ChallengeRestart" => popup.ChallengeRestart,
+            "Rewarded" => popup.Rewarded,
+            "Cheat" => popup.Cheat,
+            "GiftReward" => popup.GiftReward,
+            _ => popup.TrialReward,
+        };
+        popup.OnShow(shown);
+        game.Host.StepSeconds(1f);
+        if (name == "SelectMode")
+        {
+            game.Host.Press(popup.Menu.playBtn!);
+            game.Host.Step();
+            Assert.True(popup.Menu._selectMode!.GameObject.ActiveSelf);
+        }
+
+        int sounds = game.Played("click");
+        int events = ((ScriptedAnalytics)game.Host.Services.Analytics).Events.Count;
+        leave(game);
+        game.Host.StepSeconds(3f);
+        var analytics = (ScriptedAnalytics)game.Host.Services.Analytics;
+        string sent = string.Join(" ", analytics.Events.Skip(events).Select(e => e.Name));
+        bool stillUp = popup.GameObject.ActiveSelf && ReferenceEquals(popup.CurrentPopup, shown)
+            && (name != "SelectMode" || popup.Menu._selectMode!.GameObject.ActiveSelf);
+        string outcome = $"{game.Played("click") - sounds} clicks, {sent};"
+            + $"layer {(popup.GameObject.ActiveSelf ? "up" : "down")}, {popup.CurrentPopup?.GetType().Name}, select {popup.Menu._selectMode!.GameObject.ActiveSelf};"
+            + $"{game.State}, level {game.Profile.Level}, gold {game.Profile.Gold}, videos {game.Ads().RewardedShows.Count}, interstitials {game.Ads().InterstitialShows}";
+        return (outcome, !stillUp);
+    }
+}
