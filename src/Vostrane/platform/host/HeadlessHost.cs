@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Platform.Doubles;
 
 namespace Vostrane.Platform;
 

@@ -28,7 +28,7 @@ public sealed class Scene
         Routines = new Scheduler(Clock, Log);
         Tweens = new TweenRunner(Clock, Log);
         Pool = new ObjectPool(this);
-        Services = services.Services ?? PlatformServices.Scripted();
+        Services = services.Services ?? Doubles.ScriptedPlatform.Create();
         Services.Attach(this);
         MakeCurrent();
     }
