@@ -22,6 +22,17 @@ public sealed record PlatformServices
     /// <summary>Where background completions are handed to the main loop; the scene drains it every frame.</summary>
     public MainThreadQueue MainThread { get; init; } = new();
 
+    internal void RequireAll()
+    {
+        SceneServices.Require(Ads, nameof(Ads));
+        SceneServices.Require(Analytics, nameof(Analytics));
+        SceneServices.Require(RemoteConfig, nameof(RemoteConfig));
+        SceneServices.Require(Notifications, nameof(Notifications));
+        SceneServices.Require(Review, nameof(Review));
+        SceneServices.Require(Vibration, nameof(Vibration));
+        SceneServices.Require(MainThread, nameof(MainThread));
+    }
+
     internal void Attach(Scene scene)
     {
         AttachOne(Ads, scene);
