@@ -1,5 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Platform;
+using Vostrane.Platform.Doubles;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
 

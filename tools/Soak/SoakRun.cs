@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
+using Vostrane.Platform.Doubles;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
 using Vostrane.Setup;

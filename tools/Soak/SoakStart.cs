@@ -1,4 +1,5 @@
 using Vostrane.Platform;
+using Vostrane.Platform.Doubles;
 using Vostrane.Profile;
 
 namespace Vostrane.Tools.Soak;

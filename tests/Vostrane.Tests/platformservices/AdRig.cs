@@ -20,7 +20,7 @@ internal sealed class AdRig : IDisposable
             InterstitialCloseSeconds = closeAfter,
         };
         Ads = new DesktopAdNetwork(Settings);
-        Host = new HeadlessHost(new HeadlessOptions { Services = PlatformServices.Scripted() with { Ads = Ads } });
+        Host = new HeadlessHost(new HeadlessOptions { Services = ScriptedPlatform.Create() with { Ads = Ads } });
         Subscribe(Ads.Events);
     }
 

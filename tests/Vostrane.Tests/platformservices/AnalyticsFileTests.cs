@@ -60,7 +60,7 @@ public sealed class AnalyticsFileTests : IDisposable
     public async Task The_dependency_check_ends_on_another_thread_while_the_main_loop_keeps_logging_and_no_line_is_lost_or_torn()
     {
         var sdk = new DesktopAnalytics(_data, _calendar, new MemoryLog(), checkDelay: TimeSpan.FromMilliseconds(30));
-        using var host = new HeadlessHost(new HeadlessOptions { Services = PlatformServices.Scripted() with { Analytics = sdk } });
+        using var host = new HeadlessHost(new HeadlessOptions { Services = ScriptedPlatform.Create() with { Analytics = sdk } });
         int mainThread = Environment.CurrentManagedThreadId;
         int checkThread = 0;
         int mainEvents = 0;

@@ -156,7 +156,7 @@ public sealed class RemoteConfigTests : IDisposable
     public void Completions_handed_to_the_main_loop_run_inside_the_next_frame_on_the_stepping_thread()
     {
         var rc = new ScriptedRemoteConfig { AutoCheckResult = null };
-        using var host = new HeadlessHost(new HeadlessOptions { Services = PlatformServices.Scripted() with { RemoteConfig = rc } });
+        using var host = new HeadlessHost(new HeadlessOptions { Services = ScriptedPlatform.Create() with { RemoteConfig = rc } });
         var ran = new List<(DependencyStatus Status, int Thread, int Frame)>();
         host.Services.MainThread.ContinueOnMainLoop(rc.CheckAndFixDependenciesAsync(), t => ran.Add((t.Result, Environment.CurrentManagedThreadId, host.Frames)));
 

@@ -32,7 +32,7 @@ internal sealed class BoardHost : IDisposable
         {
             Width = width,
             Height = height,
-            Services = ads == null ? null : PlatformServices.Scripted() with { Ads = ads },
+            Services = ads == null ? null : ScriptedPlatform.Create() with { Ads = ads },
             Build = scene =>
             {
                 if (returningAtLevel is int level)

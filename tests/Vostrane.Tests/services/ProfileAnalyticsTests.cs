@@ -13,7 +13,7 @@ public sealed class ProfileAnalyticsTests : IDisposable
 
     public ProfileAnalyticsTests()
     {
-        PlatformServices services = PlatformServices.Scripted() with { Analytics = _analytics };
+        PlatformServices services = ScriptedPlatform.Create() with { Analytics = _analytics };
         _game = new ProfileHost(_data.Path, services: services);
     }
 

@@ -19,7 +19,7 @@ internal sealed class ServicesGame : IDisposable
     {
         Network = network ?? new ScriptedAdNetwork();
         Remote.AutoCheckResult = remoteValues ? DependencyStatus.Available : null;
-        PlatformServices services = PlatformServices.Scripted() with { Ads = Network, Analytics = Analytics, RemoteConfig = remoteConfig ?? Remote, Review = Review };
+        PlatformServices services = ScriptedPlatform.Create() with { Ads = Network, Analytics = Analytics, RemoteConfig = remoteConfig ?? Remote, Review = Review };
         Game = new ProfileHost(_data.Path, services: services);
         beforeStart?.Invoke(this);
         Profile = Game.Start();

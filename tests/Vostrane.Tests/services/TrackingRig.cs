@@ -11,7 +11,7 @@ internal sealed class TrackingRig : IDisposable
         Analytics.AutoCheckResult = null;
         Host = new HeadlessHost(new HeadlessOptions
         {
-            Services = PlatformServices.Scripted() with { Analytics = Analytics },
+            Services = ScriptedPlatform.Create() with { Analytics = Analytics },
             Build = scene => scene.Resources.Register("Managers/BaseTracking", new Prefab("BaseTracking", o => o.AddComponent<YaltorSurvivalTracking>())),
         });
         Tracking = BaseTracking.Instance!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Platform.Doubles;
 
 namespace Vostrane.Platform;
 
@@ -33,7 +34,7 @@ public sealed class HeadlessHost : IDisposable
             Screen = new Screen(options.Width, options.Height),
             Audio = Audio,
             App = new AppInfo(options.AppIdentifier, Opener),
-            Services = options.Services,
+            Services = options.Services ?? ScriptedPlatform.Create(),
         });
         options.Build?.Invoke(Scene);
     }

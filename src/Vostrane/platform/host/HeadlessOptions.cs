@@ -20,7 +20,7 @@ public sealed class HeadlessOptions
 
     public string AppIdentifier { get; init; } = "com.vostrane.game";
 
-    /// <summary>The device services; the scriptable stand-ins when null.</summary>
+    /// <summary>The device services; the scriptable doubles (<c>ScriptedPlatform.Create()</c>) when null.</summary>
     public PlatformServices? Services { get; init; }
 
     /// <summary>Builds the scene's objects once the engine is ready.</summary>

@@ -13,8 +13,10 @@ public sealed class Scene
 
     private readonly List<GameObject> _roots = new();
 
+    /// <exception cref="ArgumentNullException">A service is missing; its name is the parameter's.</exception>
     public Scene(SceneServices services)
     {
+        services.RequireAll();
         Clock = services.Clock;
         Random = services.Random;
         Log = services.Log;
@@ -28,7 +30,7 @@ public sealed class Scene
         Routines = new Scheduler(Clock, Log);
         Tweens = new TweenRunner(Clock, Log);
         Pool = new ObjectPool(this);
-        Services = services.Services ?? PlatformServices.Scripted();
+        Services = services.Services;
         Services.Attach(this);
         MakeCurrent();
     }

@@ -2,7 +2,8 @@ namespace Vostrane.Platform;
 
 /// <summary>
 /// The device services a host hands to its scene. The window gives the desktop stand-ins, the
-/// headless host the scriptable ones; the game reaches them as <c>Scene.Services</c>.
+/// headless host the scriptable doubles (<c>ScriptedPlatform</c>); the game reaches them as
+/// <c>Scene.Services</c>.
 /// </summary>
 public sealed record PlatformServices
 {
@@ -21,16 +22,16 @@ public sealed record PlatformServices
     /// <summary>Where background completions are handed to the main loop; the scene drains it every frame.</summary>
     public MainThreadQueue MainThread { get; init; } = new();
 
-    /// <summary>Stand-ins that do nothing until a test scripts them.</summary>
-    public static PlatformServices Scripted() => new()
+    internal void RequireAll()
     {
-        Ads = new ScriptedAdNetwork(),
-        Analytics = new ScriptedAnalytics(),
-        RemoteConfig = new ScriptedRemoteConfig(),
-        Notifications = new ScriptedNotificationService(),
-        Review = new ScriptedReviewFlow(),
-        Vibration = new ScriptedVibration(),
-    };
+        SceneServices.Require(Ads, nameof(Ads));
+        SceneServices.Require(Analytics, nameof(Analytics));
+        SceneServices.Require(RemoteConfig, nameof(RemoteConfig));
+        SceneServices.Require(Notifications, nameof(Notifications));
+        SceneServices.Require(Review, nameof(Review));
+        SceneServices.Require(Vibration, nameof(Vibration));
+        SceneServices.Require(MainThread, nameof(MainThread));
+    }
 
     internal void Attach(Scene scene)
     {

@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>A calendar that shows a set local time; tests and tools move it by hand.</summary>
 public sealed class FixedCalendar : ICalendar

@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>Plays nothing aloud: keeps what was played, and lets each sound run for its length.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice

@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>
 /// An ad network a test drives by hand: it records every call and sends a notice only when the

@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>Records vibrations, for tests.</summary>
 public sealed class ScriptedVibration : IVibration

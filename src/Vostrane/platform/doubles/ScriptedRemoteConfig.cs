@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>
 /// Remote configuration a test scripts: the server's values, how each fetch ends (success unless

@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>Local notifications kept in memory, for tests to read back.</summary>
 public sealed class ScriptedNotificationService : INotificationService

@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>Opens nothing; remembers what was asked, for the headless host.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

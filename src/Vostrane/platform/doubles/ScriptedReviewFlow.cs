@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>
 /// A review flow a test scripts: the error each step ends with, and whether steps end at once or

@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>
 /// An analytics SDK that keeps everything in memory. Its dependency check ends on a thread-pool

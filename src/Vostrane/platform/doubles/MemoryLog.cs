@@ -1,4 +1,4 @@
-namespace Vostrane.Platform;
+namespace Vostrane.Platform.Doubles;
 
 /// <summary>Keeps every line, for tests and the headless host.</summary>
 public sealed class MemoryLog : ILog
