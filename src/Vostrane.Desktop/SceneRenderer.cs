@@ -21,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
 
     // Names, counts, prices and clocks are written in when a popup opens, so every size warming
     // meets gets all of these made, a few at a time.
+    // Enough workers to paint a first frame quickly, few enough that their buffers stay small.
+    private static readonly ParallelOptions PaintOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+
     private static readonly string[] WarmGlyphs = Chunks(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~·", 8);
 
     private readonly GraphicsDevice _device;
@@ -28,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontSystem _fonts;
     private readonly List<WorldItem> _world = new();
     private readonly List<Texture> _pending = new();
+    private readonly PixelBuffers _buffers = new();
     private readonly V2[] _ring = new V2[12];
     private readonly HashSet<int> _warmSizes = new();
     private readonly Queue<int> _sizesToMake = new();
@@ -39,7 +43,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _device = device;
         _batch = new QuadBatch(device);
-        _fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        // A 512 page holds the glyphs of every size the screens use; a further page is made if ever not.
+        _fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1, TextureWidth = 512, TextureHeight = 512 });
         _fonts.AddFont(font);
     }
 
@@ -165,9 +170,50 @@ internal sealed class SceneRenderer : IDisposable
 
         if (_pending.Count > 1)
         {
-            Parallel.ForEach(_pending, static t => _ = t.Pixels);
+            PaintSideBySide();
+        }
+        else if (_pending.Count == 1)
+        {
+            Upload(_pending[0]);
+        }
+    }
+
+    /// <summary>
+    /// The frame's unpainted pictures on a few workers, each into a reused buffer, uploaded here
+    /// as each is done: the painting takes its time side by side, the memory stays a few buffers.
+    /// </summary>
+    private void PaintSideBySide()
+    {
+        using var painted = new System.Collections.Concurrent.BlockingCollection<(Texture Texture, byte[] Pixels)>();
+        List<Texture> pending = _pending;
+        PixelBuffers buffers = _buffers;
+        Task painting = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(pending, PaintOptions, t =>
+                {
+                    if (!t.IsPainted)
+                    {
+                        byte[] buffer = buffers.Rent(t.Size);
+                        t.PaintInto(buffer);
+                        painted.Add((t, buffer));
+                    }
+                });
+            }
+            finally
+            {
+                painted.CompleteAdding();
+            }
+        });
+
+        foreach ((Texture texture, byte[] pixels) in painted.GetConsumingEnumerable())
+        {
+            UploadPainted(texture, pixels);
+            _buffers.Return(pixels);
         }
 
+        painting.GetAwaiter().GetResult();
         for (int i = 0; i < _pending.Count; i++)
         {
             Upload(_pending[i]);
@@ -516,7 +562,10 @@ internal sealed class SceneRenderer : IDisposable
         return new XColor(c.R * a, c.G * a, c.B * a, a);
     }
 
-    /// <summary>The texture's uploaded copy, made now if there is none (its pixels are painted first if need be).</summary>
+    /// <summary>
+    /// The texture's uploaded copy, made now if there is none: pixels the texture holds are
+    /// uploaded and let go, a picture not painted yet is painted into a reused buffer first.
+    /// </summary>
     public Texture2D Upload(Texture texture)
     {
         if (texture.NativeHandle is Texture2D uploaded)
@@ -524,11 +573,36 @@ internal sealed class SceneRenderer : IDisposable
             return uploaded;
         }
 
+        if (texture.IsPainted)
+        {
+            Texture2D made = UploadPainted(texture, texture.Pixels);
+            // Nothing reads painted pixels after this, so they need not stay on the heap.
+            texture.ReleasePixels();
+            return made;
+        }
+
+        byte[] buffer = _buffers.Rent(texture.Size);
+        try
+        {
+            texture.PaintInto(buffer);
+            return UploadPainted(texture, buffer);
+        }
+        finally
+        {
+            _buffers.Return(buffer);
+        }
+    }
+
+    private Texture2D UploadPainted(Texture texture, byte[] pixels)
+    {
+        if (texture.NativeHandle is Texture2D uploaded)
+        {
+            return uploaded;
+        }
+
         var made = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        made.SetData(texture.Pixels);
+        made.SetData(0, null, pixels, 0, texture.Size);
         texture.NativeHandle = made;
-        // Nothing reads painted pixels after this, so they need not stay on the heap.
-        texture.ReleasePixels();
         return made;
     }
 

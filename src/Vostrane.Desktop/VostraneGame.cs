@@ -19,6 +19,7 @@ internal sealed class VostraneGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
     private readonly ConsoleLog _log = new();
+    private readonly LateAudioDevice _audio = new();
     private KeyPresses? _keys;
     private Scene? _scene;
     private SceneRenderer? _renderer;
@@ -48,7 +49,7 @@ internal sealed class VostraneGame : Game
         var folder = new DataDirectory(options.DataDir ?? DataDirectory.DefaultPath(), _log);
         _window = new WindowKeeper(_graphics, options, folder, _log);
 
-        // Read, paint and build the scene while the window opens: none of it needs the window.
+        // Read and build the scene while the window opens: none of it needs the window.
         int width = _graphics.PreferredBackBufferWidth, height = _graphics.PreferredBackBufferHeight;
         BoardArt.SizeBackgrounds(height);
         Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
@@ -111,7 +112,7 @@ internal sealed class VostraneGame : Game
             Store = new KeyValueStore(data, _log, calendar),
             Data = data,
             Screen = screen,
-            Audio = MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice(),
+            Audio = _audio,
             App = app,
             Services = DesktopPlatform.Create(settings, data, calendar, _log, app, _options.RemoteConfig),
         });
@@ -163,6 +164,13 @@ internal sealed class VostraneGame : Game
         {
             EnsureCapture();
             GraphicsDevice.SetRenderTarget(_capture);
+        }
+
+        if (_framesDrawn == 2)
+        {
+            // What the first frames do not show or play waits until they are up.
+            GameBoot.PrepareFirstUse();
+            _audio.Open(() => MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice());
         }
 
         // Before this frame's drawing, while the last one is presented: changing a texture the
@@ -243,6 +251,12 @@ internal sealed class VostraneGame : Game
         }
 
         base.OnExiting(sender, args);
+
+        // All is written: leave now rather than take the window, the GL context and the sound
+        // card down one by one, which players would only wait for.
+        Console.Out.Flush();
+        Console.Error.Flush();
+        Environment.Exit(0);
     }
 
     protected override void UnloadContent()

@@ -25,32 +25,21 @@ public static class GameBoot
         new(GameSettings.Load(Path.Combine(contentPath, GameSettings.FileName)), TableLoader.Load(contentPath, log));
 
     /// <summary>
-    /// Starts reading the data, painting the pictures a board shows and making the sounds on
-    /// worker threads. The data comes back as soon as it is read: building the scene needs no
-    /// pixels, and a picture still being painted when it is first drawn is waited for then.
+    /// Starts reading the data on a worker, while the window opens. Nothing is painted or made
+    /// beside it: the first frame paints what it shows, and <see cref="PrepareFirstUse"/> the rest.
     /// </summary>
-    public static Task<GameData> Prepare(string contentPath, ILog log)
-    {
-        _ = Task.Run(() => Parallel.Invoke(
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0]),
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0]),
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0]),
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseJump).Skins[0]),
-            () => Touch(BoardArt.Belly(0)),
-            () => Touch(BoardArt.Foot(0)),
-            () => Touch(BoardArt.Hand),
-            () => Array.ForEach(FirstUseArt, t => _ = t.Pixels),
-            () => Touch(BoardArt.TubeSkin(0).Body),
-            () => Touch(BoardArt.BackgroundLarge(0)),
-            () => _ = BoardSounds.Effects,
-            () => _ = BoardSounds.Music,
-            () => _ = BoardSounds.Countdown));
-        return Task.Run(() => Load(contentPath, log));
-    }
+    public static Task<GameData> Prepare(string contentPath, ILog log) => Task.Run(() => Load(contentPath, log));
+
+    /// <summary>
+    /// Paints the pictures of <see cref="FirstUseArt"/> and makes the sounds on workers: for a
+    /// host to start once its first frames are shown, so that none of it delays them.
+    /// </summary>
+    public static Task PrepareFirstUse() =>
+        Task.Run(() => Parallel.Invoke(() => Parallel.ForEach(FirstUseArt, static t => _ = t.Pixels), BoardSounds.MakeAll));
 
     /// <summary>
     /// Pictures the board shows on the first move or the first closed tube rather than on its
-    /// first frame (the glow, the bursts, the poses of a flight): <see cref="Prepare"/> paints them, so a host can upload
+    /// first frame (the glow, the bursts, the poses of a flight): <see cref="PrepareFirstUse"/> paints them, so a host can upload
     /// them before they are needed.
     /// </summary>
     public static Texture[] FirstUseArt =>
@@ -61,6 +50,4 @@ public static class GameBoot
         BoardArt.CharacterPose(BoardArt.PoseJump).Skins[0].Texture,
         BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0].Texture,
     ];
-
-    private static void Touch(Sprite sprite) => _ = sprite.Texture.Pixels;
 }

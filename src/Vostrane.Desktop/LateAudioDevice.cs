@@ -1,0 +1,131 @@
+using Vostrane.Platform;
+
+namespace Vostrane.Desktop;
+
+/// <summary>
+/// The sound card, opened on a worker once the first frames are shown, so that neither the audio
+/// system nor the sounds' synthesis delays the window. A sound asked for before the card is open,
+/// or whose samples are still being made, waits in a stand-in voice that keeps its volume, pause
+/// and stop, and starts once both are there: the music asked for at the start plays from then on.
+/// </summary>
+internal sealed class LateAudioDevice : IAudioDevice
+{
+    private readonly List<LateVoice> _waiting = new();
+    private Task<IAudioDevice>? _opening;
+    private IAudioDevice? _device;
+
+    /// <summary>Starts opening the card; <paramref name="open"/> runs on a worker.</summary>
+    public void Open(Func<IAudioDevice> open) => _opening ??= Task.Run(open);
+
+    public IVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        if (_device != null && clip.IsMade)
+        {
+            return _device.Play(clip, volume, loop);
+        }
+
+        if (!clip.IsMade)
+        {
+            _ = Task.Run(() => clip.Samples);
+        }
+
+        var voice = new LateVoice(clip, volume, loop);
+        _waiting.Add(voice);
+        return voice;
+    }
+
+    public void Update(float seconds)
+    {
+        if (_device == null)
+        {
+            if (_opening is not { IsCompleted: true })
+            {
+                return;
+            }
+
+            _device = _opening.GetAwaiter().GetResult();
+        }
+
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            LateVoice voice = _waiting[i];
+            if (voice.IsStopped || voice.Clip.IsMade)
+            {
+                _waiting.RemoveAt(i);
+                voice.Start(_device);
+            }
+        }
+
+        _device.Update(seconds);
+    }
+
+    private sealed class LateVoice : IVoice
+    {
+        private readonly bool _loop;
+        private IVoice? _voice;
+        private float _volume;
+        private bool _paused;
+
+        public LateVoice(AudioClip clip, float volume, bool loop)
+        {
+            Clip = clip;
+            _volume = volume;
+            _loop = loop;
+        }
+
+        public AudioClip Clip { get; }
+
+        public bool IsStopped { get; private set; }
+
+        // Waiting counts as playing: the game sees the sound it asked for.
+        public bool IsPlaying => _voice?.IsPlaying ?? (!IsStopped && !_paused);
+
+        public bool IsPaused => _voice?.IsPaused ?? _paused;
+
+        public float Volume
+        {
+            get => _voice?.Volume ?? _volume;
+            set
+            {
+                _volume = value;
+                if (_voice != null)
+                {
+                    _voice.Volume = value;
+                }
+            }
+        }
+
+        /// <summary>Plays on the card now, as it stands; a stopped voice stays silent.</summary>
+        public void Start(IAudioDevice device)
+        {
+            if (IsStopped)
+            {
+                return;
+            }
+
+            _voice = device.Play(Clip, _volume, _loop);
+            if (_paused)
+            {
+                _voice.Pause();
+            }
+        }
+
+        public void Pause()
+        {
+            _paused = true;
+            _voice?.Pause();
+        }
+
+        public void Resume()
+        {
+            _paused = false;
+            _voice?.Resume();
+        }
+
+        public void Stop()
+        {
+            IsStopped = true;
+            _voice?.Stop();
+        }
+    }
+}
