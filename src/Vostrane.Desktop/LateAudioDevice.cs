@@ -4,7 +4,7 @@ namespace Vostrane.Desktop;
 
 /// <summary>
 /// The sound card, opened on a worker once the first frames are shown, so that neither the audio
-/// system nor the sounds' synthesis delays the window. A sound asked for before the card is open,
+/// system nor the sounds' synthesis delays the window: no clip is made for it before then. A sound asked for before the card is open,
 /// or whose samples are still being made, waits in a stand-in voice that keeps its volume, pause
 /// and stop, and starts once both are there: the music asked for at the start plays from then on.
 /// </summary>
@@ -24,9 +24,9 @@ internal sealed class LateAudioDevice : IAudioDevice
             return _device.Play(clip, volume, loop);
         }
 
-        if (!clip.IsMade)
+        if (_device != null)
         {
-            _ = Task.Run(() => clip.Samples);
+            Make(clip);
         }
 
         var voice = new LateVoice(clip, volume, loop);
@@ -44,6 +44,10 @@ internal sealed class LateAudioDevice : IAudioDevice
             }
 
             _device = _opening.GetAwaiter().GetResult();
+            foreach (LateVoice waiting in _waiting)
+            {
+                Make(waiting.Clip);
+            }
         }
 
         for (int i = _waiting.Count - 1; i >= 0; i--)
@@ -57,6 +61,15 @@ internal sealed class LateAudioDevice : IAudioDevice
         }
 
         _device.Update(seconds);
+    }
+
+    // Off the frame: a long clip takes a while to make.
+    private static void Make(AudioClip clip)
+    {
+        if (!clip.IsMade)
+        {
+            _ = Task.Run(() => clip.Samples);
+        }
     }
 
     private sealed class LateVoice : IVoice

@@ -1,36 +1,42 @@
-using System.Collections.Concurrent;
-
 namespace Vostrane.Desktop;
 
 /// <summary>
 /// Buffers that pictures are painted into just before their upload and then reused, so painted
-/// pixels never pile up on the heap: at most one a painting thread, each the size of the largest
-/// picture met so far.
+/// pixels never pile up on the heap: a picture takes the smallest free buffer that holds it, and
+/// a new one of its own size only when none does. Painted largest first, the few buffers made
+/// for the first pictures serve all that follow.
 /// </summary>
 internal sealed class PixelBuffers
 {
-    private readonly ConcurrentBag<byte[]> _free = new();
-    private int _size;
+    private readonly List<byte[]> _free = new();
 
     public byte[] Rent(int size)
     {
-        while (_free.TryTake(out byte[]? buffer))
+        lock (_free)
         {
-            if (buffer.Length >= size)
+            int best = -1;
+            for (int i = 0; i < _free.Count; i++)
             {
+                if (_free[i].Length >= size && (best < 0 || _free[i].Length < _free[best].Length))
+                {
+                    best = i;
+                }
+            }
+
+            if (best >= 0)
+            {
+                byte[] buffer = _free[best];
+                _free.RemoveAt(best);
                 return buffer;
             }
         }
 
-        // Buffers smaller than a new largest picture are let go, and all grow to it at once.
-        int grown = Math.Max(size, Volatile.Read(ref _size));
-        Volatile.Write(ref _size, grown);
-        return GC.AllocateUninitializedArray<byte>(grown);
+        return GC.AllocateUninitializedArray<byte>(size);
     }
 
     public void Return(byte[] buffer)
     {
-        if (buffer.Length >= Volatile.Read(ref _size))
+        lock (_free)
         {
             _free.Add(buffer);
         }

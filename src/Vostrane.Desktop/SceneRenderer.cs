@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Vostrane.Platform;
@@ -19,11 +20,13 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<WorldItem> ByOrder = static (a, b) =>
         a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder) : a.Index.CompareTo(b.Index);
 
-    // Names, counts, prices and clocks are written in when a popup opens, so every size warming
-    // meets gets all of these made, a few at a time.
+    private static readonly Comparison<Texture> BySizeDown = static (a, b) => b.Size.CompareTo(a.Size);
+
     // Enough workers to paint a first frame quickly, few enough that their buffers stay small.
     private static readonly ParallelOptions PaintOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
 
+    // Names, counts, prices and clocks are written in when a popup opens, so every size warming
+    // meets gets all of these made, a few at a time.
     private static readonly string[] WarmGlyphs = Chunks(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~·", 8);
 
     private readonly GraphicsDevice _device;
@@ -184,14 +187,16 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void PaintSideBySide()
     {
-        using var painted = new System.Collections.Concurrent.BlockingCollection<(Texture Texture, byte[] Pixels)>();
+        using var painted = new BlockingCollection<(Texture Texture, byte[] Pixels)>();
+        // Largest first: the longest paints start at once, and their buffers take the smaller pictures after.
+        _pending.Sort(BySizeDown);
         List<Texture> pending = _pending;
         PixelBuffers buffers = _buffers;
         Task painting = Task.Run(() =>
         {
             try
             {
-                Parallel.ForEach(pending, PaintOptions, t =>
+                Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), PaintOptions, t =>
                 {
                     if (!t.IsPainted)
                     {
