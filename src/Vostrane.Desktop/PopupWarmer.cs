@@ -83,9 +83,10 @@ internal sealed class PopupWarmer
             return;
         }
 
-        if (_toPaint != null)
+        if (_toPaint != null && _firstUse.Count == 0)
         {
-            // Not before the window shows its first frames: on a busy machine it would delay them.
+            // Not before the window shows its first frames and the board's first-use art is up:
+            // on a busy machine it would delay them.
             Texture[] toPaint = _toPaint;
             _toPaint = null;
             Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));

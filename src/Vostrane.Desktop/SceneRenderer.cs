@@ -35,6 +35,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<WorldItem> _world = new();
     private readonly List<Texture> _pending = new();
     private readonly PixelBuffers _buffers = new();
+    private readonly ConcurrentDictionary<Texture, byte[]> _prepainted = new();
+    private Task? _prepainting;
     private readonly V2[] _ring = new V2[12];
     private readonly HashSet<int> _warmSizes = new();
     private readonly Queue<int> _sizesToMake = new();
@@ -171,6 +173,11 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        if (_prepainting != null)
+        {
+            UploadPrepainted();
+        }
+
         if (_pending.Count > 1)
         {
             PaintSideBySide();
@@ -179,6 +186,43 @@ internal sealed class SceneRenderer : IDisposable
         {
             Upload(_pending[0]);
         }
+    }
+
+    /// <summary>
+    /// Starts painting pictures the first frame is likely to show, largest first, into reused
+    /// buffers on a few workers, so that they are painted while the window's content loads and the
+    /// scene takes its first step. The first frame uploads those it shows and lets the rest go.
+    /// </summary>
+    public void Prepaint(IReadOnlyList<Texture> textures)
+    {
+        List<Texture> list = [.. textures.Where(static t => t.NativeHandle == null && !t.IsPainted).Distinct()];
+        list.Sort(BySizeDown);
+        PixelBuffers buffers = _buffers;
+        ConcurrentDictionary<Texture, byte[]> prepainted = _prepainted;
+        _prepainting = Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), PaintOptions, t =>
+        {
+            byte[] buffer = buffers.Rent(t.Size);
+            t.PaintInto(buffer);
+            prepainted[t] = buffer;
+        }));
+    }
+
+    /// <summary>Uploads the prepainted pictures this frame shows, takes them off the list, and lets the others go.</summary>
+    private void UploadPrepainted()
+    {
+        _prepainting!.GetAwaiter().GetResult();
+        _prepainting = null;
+        foreach ((Texture texture, byte[] pixels) in _prepainted)
+        {
+            if (_pending.Remove(texture))
+            {
+                UploadPainted(texture, pixels);
+            }
+
+            _buffers.Return(pixels);
+        }
+
+        _prepainted.Clear();
     }
 
     /// <summary>

@@ -97,6 +97,23 @@ internal sealed class VostraneGame : Game
         _window.Restore(Window);
     }
 
+    // On a worker: the card, then every sound made and loaded into it, so no frame converts one.
+    private IAudioDevice OpenAudio()
+    {
+        if (MonoGameAudioDevice.TryCreate(_log) is not { } device)
+        {
+            return new SilentAudioDevice();
+        }
+
+        BoardSounds.MakeAll();
+        foreach (AudioClip clip in BoardSounds.All)
+        {
+            MonoGameAudioDevice.Load(clip);
+        }
+
+        return device;
+    }
+
     private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)
     {
         var calendar = new SystemCalendar();
@@ -125,6 +142,8 @@ internal sealed class VostraneGame : Game
     {
         byte[] font = File.ReadAllBytes(Path.Combine(GameBoot.DefaultContentPath, "fonts", "Comfortaa-Bold.ttf"));
         _renderer = new SceneRenderer(GraphicsDevice, font);
+        // Painted while the scene takes its first step; the window is open by now, so nothing competes with it.
+        _renderer.Prepaint(GameBoot.FirstScreenArt);
         _blit = new SpriteBatch(GraphicsDevice);
     }
 
@@ -170,7 +189,7 @@ internal sealed class VostraneGame : Game
         {
             // What the first frames do not show or play waits until they are up.
             GameBoot.PrepareFirstUse();
-            _audio.Open(() => MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice());
+            _audio.Open(OpenAudio);
         }
 
         // Before this frame's drawing, while the last one is presented: changing a texture the

@@ -31,11 +31,25 @@ public static class GameBoot
     public static Task<GameData> Prepare(string contentPath, ILog log) => Task.Run(() => Load(contentPath, log));
 
     /// <summary>
-    /// Paints the pictures of <see cref="FirstUseArt"/> and makes the sounds on workers: for a
-    /// host to start once its first frames are shown, so that none of it delays them.
+    /// Paints the pictures of <see cref="FirstUseArt"/> on workers: for a host to start once its
+    /// first frames are shown, so that it does not delay them. The sounds are made by whoever opens
+    /// the sound card (<see cref="BoardSounds.MakeAll"/>).
     /// </summary>
-    public static Task PrepareFirstUse() =>
-        Task.Run(() => Parallel.Invoke(() => Parallel.ForEach(FirstUseArt, static t => _ = t.Pixels), BoardSounds.MakeAll));
+    public static Task PrepareFirstUse() => Task.Run(() => Parallel.ForEach(FirstUseArt, static t => _ = t.Pixels));
+
+    /// <summary>
+    /// The largest pictures a board shows on its first frame, with the first background: a host
+    /// may paint them while it readies its first frame, and let go of any it does not show.
+    /// </summary>
+    public static Texture[] FirstScreenArt =>
+    [
+        BoardArt.BackgroundLarge(0).Texture,
+        BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0].Texture,
+        BoardArt.Belly(0).Texture,
+        BoardArt.Foot(0).Texture,
+        BoardArt.TubeSkin(0).Body.Texture,
+        BoardArt.Hand.Texture,
+    ];
 
     /// <summary>
     /// Pictures the board shows on the first move or the first closed tube rather than on its

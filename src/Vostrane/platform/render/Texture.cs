@@ -81,15 +81,18 @@ public sealed class Texture
             throw new ArgumentException($"texture '{Name}' needs {Size} bytes, the buffer has {buffer.Length}");
         }
 
-        byte[]? held = Volatile.Read(ref _pixels);
-        if (held != null)
+        // Under the gate: a paint already under way on another thread is waited for, not repeated.
+        lock (_gate)
         {
-            Buffer.BlockCopy(held, 0, buffer, 0, Size);
-            return;
-        }
+            if (_pixels != null)
+            {
+                Buffer.BlockCopy(_pixels, 0, buffer, 0, Size);
+                return;
+            }
 
-        Array.Clear(buffer, 0, Size);
-        _paint!(buffer);
+            Array.Clear(buffer, 0, Size);
+            _paint!(buffer);
+        }
     }
 
     /// <summary>

@@ -38,11 +38,12 @@ public static class BoardSounds
     /// <summary>The background track; it loops without a seam.</summary>
     public static AudioClip Music => MusicClip;
 
+    /// <summary>Every clip, the background track last.</summary>
+    public static IReadOnlyList<AudioClip> All { get; } =
+        [ClickClip, EatClip, ResolveClip, WinClip, WrongPickClip, FlyClip, CoinClip, LoseClip, CountdownClip, MusicClip];
+
     /// <summary>Makes every clip's samples side by side, on the calling thread and workers.</summary>
-    public static void MakeAll() =>
-        Parallel.ForEach(
-            [ClickClip, EatClip, ResolveClip, WinClip, WrongPickClip, FlyClip, CoinClip, LoseClip, CountdownClip, MusicClip],
-            static clip => _ = clip.Samples);
+    public static void MakeAll() => Parallel.ForEach(All, static clip => _ = clip.Samples);
 
     private static AudioClip Clip(string name, Func<Synth> make, float peak = 0.6f) => new(name, () => make().ToSamples(peak), Synth.Rate);
 }

@@ -1,18 +1,19 @@
-using Vostrane.Platform;
-
-namespace Vostrane.Desktop;
+namespace Vostrane.Platform;
 
 /// <summary>
-/// The sound card, opened on a worker once the first frames are shown, so that neither the audio
-/// system nor the sounds' synthesis delays the window: no clip is made for it before then. A sound asked for before the card is open,
-/// or whose samples are still being made, waits in a stand-in voice that keeps its volume, pause
-/// and stop, and starts once both are there: the music asked for at the start plays from then on.
+/// A sound card opened late, on a worker, so that neither the audio system nor the sounds'
+/// synthesis delays a window's first frames: no clip is made for it before then. A sound asked
+/// for before the card is open, or whose samples are still being made, waits in a stand-in voice
+/// that keeps its volume, pause and stop, and starts once both are there: the music asked for at
+/// the start plays from then on.
 /// </summary>
-internal sealed class LateAudioDevice : IAudioDevice
+public sealed class LateAudioDevice : IAudioDevice
 {
     private readonly List<LateVoice> _waiting = new();
     private Task<IAudioDevice>? _opening;
     private IAudioDevice? _device;
+
+    public bool IsOpen => _device != null;
 
     /// <summary>Starts opening the card; <paramref name="open"/> runs on a worker.</summary>
     public void Open(Func<IAudioDevice> open) => _opening ??= Task.Run(open);
@@ -46,7 +47,10 @@ internal sealed class LateAudioDevice : IAudioDevice
             _device = _opening.GetAwaiter().GetResult();
             foreach (LateVoice waiting in _waiting)
             {
-                Make(waiting.Clip);
+                if (!waiting.IsStopped)
+                {
+                    Make(waiting.Clip);
+                }
             }
         }
 
