@@ -46,9 +46,10 @@ public sealed class LateAudioDeviceTests
         late.Open(() => card);
         UpdateUntil(late, () => card.Played.Count == 2);
 
+        // Each starts as soon as its own samples are made, so the two may come in either order.
         Assert.Equal(
             [new RecordingAudioDevice.PlayedSound("music", 0.25f, true), new RecordingAudioDevice.PlayedSound("paused", 1f, false)],
-            card.Played);
+            card.Played.OrderBy(p => p.Clip));
         Assert.False(stopped.IsMade);
         Assert.True(held.IsPaused);
         Assert.Equal(["music"], card.Playing);

@@ -54,15 +54,22 @@ public sealed class LateAudioDevice : IAudioDevice
             }
         }
 
-        for (int i = _waiting.Count - 1; i >= 0; i--)
+        // In the order asked for, each once its samples are made.
+        int kept = 0;
+        for (int i = 0; i < _waiting.Count; i++)
         {
             LateVoice voice = _waiting[i];
             if (voice.IsStopped || voice.Clip.IsMade)
             {
-                _waiting.RemoveAt(i);
                 voice.Start(_device);
             }
+            else
+            {
+                _waiting[kept++] = voice;
+            }
         }
+
+        _waiting.RemoveRange(kept, _waiting.Count - kept);
 
         _device.Update(seconds);
     }
