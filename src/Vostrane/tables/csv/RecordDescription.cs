@@ -87,7 +87,8 @@ internal sealed class RecordDescription
     {
         FieldInfo[] fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
         // Metadata tokens follow declaration order where the runtime keeps them; the native build
-        // keeps none and lists a type's fields in declaration order itself. Base type first either way.
+        // keeps none, and there the order the runtime lists them in stands. Base type first either
+        // way. The order only decides which of several faults a read reports first.
         bool tokens = fields.All(f => f.HasMetadataToken());
         IEnumerable<FieldInfo> ordered = fields
             .Where(f => !f.IsInitOnly)
