@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Frame spikes and allocation in the real window: the release build's scripted run (--frame-bench)
+# Frame spikes and allocation in the real window: the players' build's scripted run (--frame-bench)
 # repeated, with the median over runs of each phase's p99, max and bytes a frame.
 # Usage: bench/frames.sh [runs]   (needs Xvfb)
 set -euo pipefail
@@ -10,11 +10,12 @@ out=$(mktemp -d)
 rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
 dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
 if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :78 -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &
+  # A display of its own: Xvfb picks a free number and writes it once it is ready.
+  Xvfb -displayfd 3 -screen 0 720x1280x24 -nolisten tcp 3>"$out/display" 2>/dev/null &
   xvfb=$!
-  trap 'kill $xvfb 2>/dev/null; rm -rf "$out"' EXIT
-  export DISPLAY=:78
-  sleep 1
+  trap 'kill "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
+  for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
+  export DISPLAY=:$(cat "$out/display")
 else
   trap 'rm -rf "$out"' EXIT
 fi
@@ -25,7 +26,7 @@ for i in $(seq "$runs"); do
 done
 
 grep '^frame benchmark' "$out/all.txt" | head -n 1
-echo "load: $(uptime | sed 's/.*load average/load average/')"
+echo "load: $(cat /proc/loadavg)"
 echo "median of $runs runs:"
 grep -v -e '^frame benchmark' -e 'each opening' "$out/all.txt" | sed -E 's/^(.*): [0-9]+ frames, p99 ([0-9.]+) ms, max ([0-9.]+) ms.*; ([0-9]+) bytes allocated.*/\1|\2|\3|\4/' |
   awk -F'|' '

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Cold start to the second drawn frame and peak memory: the release build of the game beside a
-# bare MonoGame window published the same way (ahead-of-time compiled), under Xvfb.
-# Usage: bench/startup.sh [runs]   (needs Xvfb; prints medians of each, their ratios and the load)
+# Cold start to the second drawn frame and peak memory: the players' build of the game (one native
+# program) beside a bare MonoGame window built the same way, and, for reference, the bare window
+# precompiled to ReadyToRun on the shared runtime. Under Xvfb.
+# Usage: bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-15}
@@ -10,12 +11,15 @@ out=$(mktemp -d)
 rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64 bench/BareWindow/obj/Release/net10.0/linux-x64
 dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
 dotnet publish bench/BareWindow -p:PublishProfile=linux-x64 -o "$out/bare" -v q -nologo >/dev/null
+rm -rf bench/BareWindow/obj/Release/net10.0/linux-x64
+dotnet publish bench/BareWindow -p:PublishProfile=linux-x64-r2r -o "$out/bare-r2r" -v q -nologo >/dev/null
 if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :77 -screen 0 720x1280x24 -nolisten tcp >/dev/null 2>&1 &
+  # A display of its own: Xvfb picks a free number and writes it once it is ready.
+  Xvfb -displayfd 3 -screen 0 720x1280x24 -nolisten tcp 3>"$out/display" 2>/dev/null &
   xvfb=$!
-  trap 'kill $xvfb 2>/dev/null; rm -rf "$out"' EXIT
-  export DISPLAY=:77
-  sleep 1
+  trap 'kill "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
+  for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
+  export DISPLAY=:$(cat "$out/display")
 else
   trap 'rm -rf "$out"' EXIT
 fi
@@ -30,25 +34,28 @@ run() {
   echo "$(((end - start) / 1000000)) $(cat "$out/rss")"
 }
 
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-# Warm-up so both read their files from the page cache alike; then the two alternate, so a
-# neighbour's load falls on both.
+# Warm-up so all read their files from the page cache alike; then they take turns, so a
+# neighbour's load falls on each alike.
 run "$out/bare/BareWindow" >/dev/null
+run "$out/bare-r2r/BareWindow" >/dev/null
 run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/warm" >/dev/null
 : >"$out/bare.txt"
+: >"$out/r2r.txt"
 : >"$out/game.txt"
 for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" >>"$out/bare.txt"
   run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
+  run "$out/bare-r2r/BareWindow" >>"$out/r2r.txt"
 done
 
-bt=$(cut -d' ' -f1 "$out/bare.txt" | median)
-gt=$(cut -d' ' -f1 "$out/game.txt" | median)
-bm=$(cut -d' ' -f2 "$out/bare.txt" | median)
-gm=$(cut -d' ' -f2 "$out/game.txt" | median)
-echo "load: $(uptime | sed 's/.*load average/load average/')"
-echo "start to the second frame (median of $runs): bare window ${bt} ms, Vostrane ${gt} ms"
-awk -v g="$gt" -v b="$bt" 'BEGIN { printf "start ratio: %.2f\n", g / b }'
-echo "peak memory (median of $runs): bare window $((bm / 1024)) MiB, Vostrane $((gm / 1024)) MiB"
-awk -v g="$gm" -v b="$bm" 'BEGIN { printf "memory ratio: %.2f\n", g / b }'
+col() { cut -d' ' -f"$2" "$out/$1.txt" | median; }
+# The median of each run's ratio to the native bare window run just before it.
+paired() { paste -d' ' "$out/$1.txt" "$out/bare.txt" | awk -v c="$2" '{ print $c / $(c + 2) }' | median; }
+echo "load: $(cat /proc/loadavg)"
+echo "start to the second frame (median of $runs): native bare window $(col bare 1) ms, Vostrane $(col game 1) ms, ReadyToRun bare window $(col r2r 1) ms"
+printf 'start ratio to the native bare window (paired median): Vostrane %.2f, ReadyToRun bare %.2f\n' "$(paired game 1)" "$(paired r2r 1)"
+mib() { awk -v k="$1" 'BEGIN { printf "%.0f", k / 1024 }'; }
+echo "peak memory (median of $runs): native bare window $(mib "$(col bare 2)") MiB, Vostrane $(mib "$(col game 2)") MiB, ReadyToRun bare window $(mib "$(col r2r 2)") MiB"
+printf 'memory ratio to the native bare window (paired median): Vostrane %.2f, ReadyToRun bare %.2f\n' "$(paired game 2)" "$(paired r2r 2)"

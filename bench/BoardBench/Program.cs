@@ -13,6 +13,8 @@ var boot = Stopwatch.StartNew();
 using var host = new HeadlessHost(new HeadlessOptions { Width = 1080, Height = 1920, Build = s => GameBoot.Build(s, GameBoot.DefaultContentPath) });
 host.Step();
 Console.WriteLine($"boot to the first frame (headless; pictures are painted when first drawn): {boot.Elapsed.TotalMilliseconds:F0} ms");
+// Sounds are made on first play; the window makes them all when it opens the sound card, so here too.
+BoardSounds.MakeAll();
 
 var board = new BoardProbe(host);
 board.LoadLargest(out int tubes);

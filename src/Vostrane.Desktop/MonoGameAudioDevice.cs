@@ -25,17 +25,24 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
         }
     }
 
-    public IVoice Play(AudioClip clip, float volume, bool loop)
+    /// <summary>Loads the clip into the sound card ahead of its first play, which then has nothing to convert.</summary>
+    public static SoundEffect Load(AudioClip clip)
     {
-        if (clip.NativeHandle is not SoundEffect effect)
+        if (clip.NativeHandle is SoundEffect loaded)
         {
-            byte[] bytes = new byte[clip.Samples.Length * 2];
-            Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
-            effect = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-            clip.NativeHandle = effect;
+            return loaded;
         }
 
-        SoundEffectInstance instance = effect.CreateInstance();
+        byte[] bytes = new byte[clip.Samples.Length * 2];
+        Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
+        var effect = new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        clip.NativeHandle = effect;
+        return effect;
+    }
+
+    public IVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        SoundEffectInstance instance = Load(clip).CreateInstance();
         instance.IsLooped = loop;
         instance.Volume = Math.Clamp(volume, 0f, 1f);
         instance.Play();

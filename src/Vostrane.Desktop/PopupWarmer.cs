@@ -83,23 +83,18 @@ internal sealed class PopupWarmer
             return;
         }
 
-        if (_toPaint != null)
+        if (_toPaint != null && _firstUse.Count == 0)
         {
-            // Not before the window shows its first frames: on a busy machine it would delay them.
+            // Not before the window shows its first frames and the board's first-use art is up:
+            // on a busy machine it would delay them.
             Texture[] toPaint = _toPaint;
             _toPaint = null;
             Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));
-
-            while (_firstUse.Count > 0 && Ready(_firstUse.Peek()))
-            {
-                renderer.Upload(_firstUse.Dequeue());
-            }
-
             return;
         }
 
-        // The board's own first-use art, painted while the window opened, is wanted soonest; a
-        // picture still being painted is left for a later frame rather than waited for.
+        // The board's own first-use art is wanted soonest; a picture still being painted is left
+        // for a later frame rather than waited for, and a frame uploads only what fits its budget.
         long start = Stopwatch.GetTimestamp();
         while (_firstUse.Count > 0 && Ready(_firstUse.Peek()) && Stopwatch.GetElapsedTime(start) < Budget)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Vostrane.Platform;
@@ -19,6 +20,11 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<WorldItem> ByOrder = static (a, b) =>
         a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder) : a.Index.CompareTo(b.Index);
 
+    private static readonly Comparison<Texture> BySizeDown = static (a, b) => b.Size.CompareTo(a.Size);
+
+    // Enough workers to paint a first frame quickly, few enough that their buffers stay small.
+    private static readonly ParallelOptions PaintOptions = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+
     // Names, counts, prices and clocks are written in when a popup opens, so every size warming
     // meets gets all of these made, a few at a time.
     private static readonly string[] WarmGlyphs = Chunks(" !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~·", 8);
@@ -28,6 +34,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontSystem _fonts;
     private readonly List<WorldItem> _world = new();
     private readonly List<Texture> _pending = new();
+    private readonly PixelBuffers _buffers = new();
+    private readonly ConcurrentDictionary<Texture, byte[]> _prepainted = new();
+    private Task? _prepainting;
     private readonly V2[] _ring = new V2[12];
     private readonly HashSet<int> _warmSizes = new();
     private readonly Queue<int> _sizesToMake = new();
@@ -39,7 +48,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _device = device;
         _batch = new QuadBatch(device);
-        _fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        // A 512 page holds the glyphs of every size the screens use; a further page is made if ever not.
+        _fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1, TextureWidth = 512, TextureHeight = 512 });
         _fonts.AddFont(font);
     }
 
@@ -163,11 +173,96 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (_pending.Count > 1)
+        if (_prepainting != null)
         {
-            Parallel.ForEach(_pending, static t => _ = t.Pixels);
+            UploadPrepainted();
         }
 
+        if (_pending.Count > 1)
+        {
+            PaintSideBySide();
+        }
+        else if (_pending.Count == 1)
+        {
+            Upload(_pending[0]);
+        }
+    }
+
+    /// <summary>
+    /// Starts painting pictures the first frame is likely to show, largest first, into reused
+    /// buffers on a few workers, so that they are painted while the window's content loads and the
+    /// scene takes its first step. The first frame uploads those it shows and lets the rest go.
+    /// </summary>
+    public void Prepaint(IReadOnlyList<Texture> textures)
+    {
+        List<Texture> list = [.. textures.Where(static t => t.NativeHandle == null && !t.IsPainted).Distinct()];
+        list.Sort(BySizeDown);
+        PixelBuffers buffers = _buffers;
+        ConcurrentDictionary<Texture, byte[]> prepainted = _prepainted;
+        _prepainting = Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), PaintOptions, t =>
+        {
+            byte[] buffer = buffers.Rent(t.Size);
+            t.PaintInto(buffer);
+            prepainted[t] = buffer;
+        }));
+    }
+
+    /// <summary>Uploads the prepainted pictures this frame shows, takes them off the list, and lets the others go.</summary>
+    private void UploadPrepainted()
+    {
+        _prepainting!.GetAwaiter().GetResult();
+        _prepainting = null;
+        foreach ((Texture texture, byte[] pixels) in _prepainted)
+        {
+            if (_pending.Remove(texture))
+            {
+                UploadPainted(texture, pixels);
+            }
+
+            _buffers.Return(pixels);
+        }
+
+        _prepainted.Clear();
+    }
+
+    /// <summary>
+    /// The frame's unpainted pictures on a few workers, each into a reused buffer, uploaded here
+    /// as each is done: the painting takes its time side by side, the memory stays a few buffers.
+    /// </summary>
+    private void PaintSideBySide()
+    {
+        using var painted = new BlockingCollection<(Texture Texture, byte[] Pixels)>();
+        // Largest first: the longest paints start at once, and their buffers take the smaller pictures after.
+        _pending.Sort(BySizeDown);
+        List<Texture> pending = _pending;
+        PixelBuffers buffers = _buffers;
+        Task painting = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), PaintOptions, t =>
+                {
+                    if (!t.IsPainted)
+                    {
+                        byte[] buffer = buffers.Rent(t.Size);
+                        t.PaintInto(buffer);
+                        painted.Add((t, buffer));
+                    }
+                });
+            }
+            finally
+            {
+                painted.CompleteAdding();
+            }
+        });
+
+        foreach ((Texture texture, byte[] pixels) in painted.GetConsumingEnumerable())
+        {
+            UploadPainted(texture, pixels);
+            _buffers.Return(pixels);
+        }
+
+        painting.GetAwaiter().GetResult();
         for (int i = 0; i < _pending.Count; i++)
         {
             Upload(_pending[i]);
@@ -516,7 +611,10 @@ internal sealed class SceneRenderer : IDisposable
         return new XColor(c.R * a, c.G * a, c.B * a, a);
     }
 
-    /// <summary>The texture's uploaded copy, made now if there is none (its pixels are painted first if need be).</summary>
+    /// <summary>
+    /// The texture's uploaded copy, made now if there is none: pixels the texture holds are
+    /// uploaded and let go, a picture not painted yet is painted into a reused buffer first.
+    /// </summary>
     public Texture2D Upload(Texture texture)
     {
         if (texture.NativeHandle is Texture2D uploaded)
@@ -524,11 +622,36 @@ internal sealed class SceneRenderer : IDisposable
             return uploaded;
         }
 
+        if (texture.IsPainted)
+        {
+            Texture2D made = UploadPainted(texture, texture.Pixels);
+            // Nothing reads painted pixels after this, so they need not stay on the heap.
+            texture.ReleasePixels();
+            return made;
+        }
+
+        byte[] buffer = _buffers.Rent(texture.Size);
+        try
+        {
+            texture.PaintInto(buffer);
+            return UploadPainted(texture, buffer);
+        }
+        finally
+        {
+            _buffers.Return(buffer);
+        }
+    }
+
+    private Texture2D UploadPainted(Texture texture, byte[] pixels)
+    {
+        if (texture.NativeHandle is Texture2D uploaded)
+        {
+            return uploaded;
+        }
+
         var made = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        made.SetData(texture.Pixels);
+        made.SetData(0, null, pixels, 0, texture.Size);
         texture.NativeHandle = made;
-        // Nothing reads painted pixels after this, so they need not stay on the heap.
-        texture.ReleasePixels();
         return made;
     }
 

@@ -22,6 +22,7 @@ internal sealed class VostraneGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
     private readonly ConsoleLog _log;
+    private readonly LateAudioDevice _audio = new();
     private KeyPresses? _keys;
     private Scene? _scene;
     private SceneRenderer? _renderer;
@@ -29,7 +30,8 @@ internal sealed class VostraneGame : Game
     private SpriteBatch? _blit;
     private ButtonState _lastLeft = ButtonState.Released;
     private readonly Task<Scene> _built;
-    private readonly Task<byte[]> _icon = WindowIcon.Paint();
+    // Painted after the first frames, like the other first-use art, and set once it is ready.
+    private Task<byte[]>? _icon;
     private readonly WindowKeeper _window;
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
@@ -55,7 +57,7 @@ internal sealed class VostraneGame : Game
         var folder = new DataDirectory(options.DataPath, _log);
         _window = new WindowKeeper(_graphics, options, folder, _log);
 
-        // Read, paint and build the scene while the window opens: none of it needs the window.
+        // Read and build the scene while the window opens: none of it needs the window.
         int width = _graphics.PreferredBackBufferWidth, height = _graphics.PreferredBackBufferHeight;
         BoardArt.SizeBackgrounds(height);
         Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
@@ -93,7 +95,6 @@ internal sealed class VostraneGame : Game
         Activated += (_, _) => Hold(false);
         Deactivated += (_, _) => Hold(true);
         _window.Restore(Window);
-        WindowIcon.Apply(Window, _icon, _log);
         FollowBackBuffer();
     }
 
@@ -117,6 +118,23 @@ internal sealed class VostraneGame : Game
         _log.Info(background ? "In the background: the game holds" : "In front again: the game goes on");
     }
 
+    // On a worker: the card, then every sound made and loaded into it, so no frame converts one.
+    private IAudioDevice OpenAudio()
+    {
+        if (MonoGameAudioDevice.TryCreate(_log) is not { } device)
+        {
+            return new SilentAudioDevice();
+        }
+
+        BoardSounds.MakeAll();
+        foreach (AudioClip clip in BoardSounds.All)
+        {
+            MonoGameAudioDevice.Load(clip);
+        }
+
+        return device;
+    }
+
     private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)
     {
         var calendar = new SystemCalendar();
@@ -132,7 +150,7 @@ internal sealed class VostraneGame : Game
             Store = new KeyValueStore(data, _log, calendar),
             Data = data,
             Screen = screen,
-            Audio = MonoGameAudioDevice.TryCreate(_log) ?? new SilentAudioDevice(),
+            Audio = _audio,
             App = app,
             Services = DesktopPlatform.Create(settings, data, calendar, _log, app, _options.RemoteConfig),
         });
@@ -145,6 +163,8 @@ internal sealed class VostraneGame : Game
     {
         byte[] font = File.ReadAllBytes(Path.Combine(GameBoot.DefaultContentPath, "fonts", "Comfortaa-Bold.ttf"));
         _renderer = new SceneRenderer(GraphicsDevice, font);
+        // Painted while the scene takes its first step; the window is open by now, so nothing competes with it.
+        _renderer.Prepaint(GameBoot.FirstScreenArt);
         _blit = new SpriteBatch(GraphicsDevice);
     }
 
@@ -172,6 +192,12 @@ internal sealed class VostraneGame : Game
         base.Update(gameTime);
         _window.Follow(Window);
         FollowBackBuffer();
+        if (_icon is { IsCompleted: true } icon)
+        {
+            _icon = null;
+            WindowIcon.Apply(Window, icon, _log);
+        }
+
         _updateTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _bench?.EndUpdate();
     }
@@ -185,6 +211,14 @@ internal sealed class VostraneGame : Game
         {
             EnsureCapture();
             GraphicsDevice.SetRenderTarget(_capture);
+        }
+
+        if (_framesDrawn == 2)
+        {
+            // What the first frames do not show or play waits until they are up.
+            GameBoot.PrepareFirstUse();
+            _icon = WindowIcon.Paint();
+            _audio.Open(OpenAudio);
         }
 
         // Before this frame's drawing, while the last one is presented: changing a texture the
@@ -265,6 +299,12 @@ internal sealed class VostraneGame : Game
         }
 
         base.OnExiting(sender, args);
+
+        // All is written: leave now rather than take the window, the GL context and the sound
+        // card down one by one, which players would only wait for.
+        Console.Out.Flush();
+        Console.Error.Flush();
+        Environment.Exit(0);
     }
 
     protected override void UnloadContent()

@@ -23,7 +23,7 @@ internal static class WindowIcon
     /// <summary>The icon's pixels, painted off the window's thread.</summary>
     public static Task<byte[]> Paint() => Task.Run(() => AppIcon.Rgba(Size));
 
-    /// <summary>Sets the icon on the open window; a window library that cannot is only logged.</summary>
+    /// <summary>Sets the painted icon on the open window; a window library that cannot is only logged.</summary>
     public static void Apply(GameWindow window, Task<byte[]> painted, ILog log)
     {
         if (!DisplayAreas.TryLoad(out IntPtr library)

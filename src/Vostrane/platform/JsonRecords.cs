@@ -6,7 +6,8 @@ namespace Vostrane.Platform;
 /// <summary>
 /// JSON of plain records as the stored files have always had it: public fields only (properties
 /// are derived and never stored), compact, enumerations as integers, missing fields left at
-/// their defaults and unknown ones ignored.
+/// their defaults and unknown ones ignored. Only records with generated contracts are known;
+/// any other type is refused with <see cref="NotSupportedException"/>.
 /// </summary>
 public static class JsonRecords
 {
@@ -14,23 +15,21 @@ public static class JsonRecords
     private static readonly JsonSerializerOptions Pretty = Create(indented: true);
 
     public static string ToJson<T>(T value, bool prettyPrint = false) =>
-        JsonSerializer.Serialize(value, prettyPrint ? Pretty : Compact);
+        JsonSerializer.Serialize(value, Contract<T>(prettyPrint ? Pretty : Compact));
 
     /// <summary>Parses a record; throws <see cref="JsonException"/> on text that is not one.</summary>
     public static T FromJson<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Compact) ?? throw new JsonException("the text holds null");
+        JsonSerializer.Deserialize(json, Contract<T>(Compact)) ?? throw new JsonException("the text holds null");
 
-    private static JsonSerializerOptions Create(bool indented)
-    {
-        // The stored records have generated contracts; any other type is read by reflection.
-        IJsonTypeInfoResolver resolver = JsonTypeInfoResolver.Combine(Profile.StoredRecordsJson.Default, new DefaultJsonTypeInfoResolver());
-        return new JsonSerializerOptions
+    private static JsonTypeInfo<T> Contract<T>(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+
+    private static JsonSerializerOptions Create(bool indented) =>
+        new()
         {
             IncludeFields = true,
             WriteIndented = indented,
-            TypeInfoResolver = resolver.WithAddedModifier(FieldsOnly),
+            TypeInfoResolver = Profile.StoredRecordsJson.Default.WithAddedModifier(FieldsOnly),
         };
-    }
 
     private static void FieldsOnly(JsonTypeInfo info)
     {

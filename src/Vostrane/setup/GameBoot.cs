@@ -25,32 +25,35 @@ public static class GameBoot
         new(GameSettings.Load(Path.Combine(contentPath, GameSettings.FileName)), TableLoader.Load(contentPath, log));
 
     /// <summary>
-    /// Starts reading the data, painting the pictures a board shows and making the sounds on
-    /// worker threads. The data comes back as soon as it is read: building the scene needs no
-    /// pixels, and a picture still being painted when it is first drawn is waited for then.
+    /// Starts reading the data on a worker, while the window opens. Nothing is painted or made
+    /// beside it: the first frame paints what it shows, and <see cref="PrepareFirstUse"/> the rest.
     /// </summary>
-    public static Task<GameData> Prepare(string contentPath, ILog log)
-    {
-        _ = Task.Run(() => Parallel.Invoke(
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0]),
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0]),
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0]),
-            () => Touch(BoardArt.CharacterPose(BoardArt.PoseJump).Skins[0]),
-            () => Touch(BoardArt.Belly(0)),
-            () => Touch(BoardArt.Foot(0)),
-            () => Touch(BoardArt.Hand),
-            () => Array.ForEach(FirstUseArt, t => _ = t.Pixels),
-            () => Touch(BoardArt.TubeSkin(0).Body),
-            () => Touch(BoardArt.BackgroundLarge(0)),
-            () => _ = BoardSounds.Effects,
-            () => _ = BoardSounds.Music,
-            () => _ = BoardSounds.Countdown));
-        return Task.Run(() => Load(contentPath, log));
-    }
+    public static Task<GameData> Prepare(string contentPath, ILog log) => Task.Run(() => Load(contentPath, log));
+
+    /// <summary>
+    /// Paints the pictures of <see cref="FirstUseArt"/> on workers: for a host to start once its
+    /// first frames are shown, so that it does not delay them. The sounds are made by whoever opens
+    /// the sound card (<see cref="BoardSounds.MakeAll"/>).
+    /// </summary>
+    public static Task PrepareFirstUse() => Task.Run(() => Parallel.ForEach(FirstUseArt, static t => _ = t.Pixels));
+
+    /// <summary>
+    /// The largest pictures a board shows on its first frame, with the first background: a host
+    /// may paint them while it readies its first frame, and let go of any it does not show.
+    /// </summary>
+    public static Texture[] FirstScreenArt =>
+    [
+        BoardArt.BackgroundLarge(0).Texture,
+        BoardArt.CharacterPose(BoardArt.PoseHead).Skins[0].Texture,
+        BoardArt.Belly(0).Texture,
+        BoardArt.Foot(0).Texture,
+        BoardArt.TubeSkin(0).Body.Texture,
+        BoardArt.Hand.Texture,
+    ];
 
     /// <summary>
     /// Pictures the board shows on the first move or the first closed tube rather than on its
-    /// first frame (the glow, the bursts, the poses of a flight): <see cref="Prepare"/> paints them, so a host can upload
+    /// first frame (the glow, the bursts, the poses of a flight): <see cref="PrepareFirstUse"/> paints them, so a host can upload
     /// them before they are needed.
     /// </summary>
     public static Texture[] FirstUseArt =>
@@ -61,6 +64,4 @@ public static class GameBoot
         BoardArt.CharacterPose(BoardArt.PoseJump).Skins[0].Texture,
         BoardArt.CharacterPose(BoardArt.PoseEat).Skins[0].Texture,
     ];
-
-    private static void Touch(Sprite sprite) => _ = sprite.Texture.Pixels;
 }

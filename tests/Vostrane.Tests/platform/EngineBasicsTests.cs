@@ -1,32 +1,17 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 
 namespace Vostrane.Tests.Platform;
 
 public class EngineBasicsTests
 {
-    private enum Mood
-    {
-        Idle = 0,
-        Peeked = 1,
-    }
-
-    private sealed class Record
-    {
-        public int level = 3;
-        public Mood mood = Mood.Peeked;
-        public List<int> items = new() { 1, 2 };
-
-        public int Derived => level * 2;
-    }
-
     [Fact]
-    public void Records_are_stored_as_compact_fields_with_enumerations_as_numbers()
+    public void Records_read_missing_fields_as_defaults_ignore_unknown_ones_and_refuse_types_without_a_contract()
     {
-        string json = JsonRecords.ToJson(new Record());
-        Assert.Equal("{\"level\":3,\"mood\":1,\"items\":[1,2]}", json);
-        Record back = JsonRecords.FromJson<Record>("{\"mood\":0,\"unknown\":5}");
-        Assert.Equal((3, Mood.Idle), (back.level, back.mood));
+        DataCreatePlayer back = JsonRecords.FromJson<DataCreatePlayer>("{\"numberAds\":4,\"unknown\":5}");
+        Assert.Equal((0L, 4, 0), (back.createdTimestamp, back.numberAds, back.inventoryNew.resources.Count));
+        Assert.Throws<NotSupportedException>(() => JsonRecords.ToJson(new Version(1, 2)));
     }
 
     [Fact]

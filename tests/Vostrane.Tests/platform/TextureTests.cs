@@ -8,10 +8,13 @@ public sealed class TextureTests
     public void A_painted_picture_lets_go_of_its_pixels_and_paints_them_again_when_asked()
     {
         int paints = 0;
-        var texture = new Texture("t", 1, 1, () =>
+        var texture = new Texture("t", 1, 1, pixels =>
         {
             paints++;
-            return new byte[] { 1, 2, 3, 4 };
+            pixels[0] += 1;
+            pixels[1] += 2;
+            pixels[2] += 3;
+            pixels[3] += 4;
         });
 
         Assert.False(texture.IsPainted);
@@ -20,6 +23,15 @@ public sealed class TextureTests
         Assert.False(texture.IsPainted);
         Assert.Equal(new byte[] { 1, 2, 3, 4 }, texture.Pixels);
         Assert.Equal(2, paints);
+
+        // Straight into a host's reused buffer: cleared first, painted there, nothing kept.
+        Assert.True(texture.ReleasePixels());
+        byte[] buffer = { 7, 7, 7, 7, 7 };
+        texture.PaintInto(buffer);
+        Assert.Equal(new byte[] { 1, 2, 3, 4, 7 }, buffer);
+        Assert.Equal(3, paints);
+        Assert.False(texture.IsPainted);
+        Assert.Throws<ArgumentException>(() => texture.PaintInto(new byte[3]));
     }
 
     [Fact]
@@ -30,5 +42,8 @@ public sealed class TextureTests
         Assert.False(texture.ReleasePixels());
         Assert.True(texture.IsPainted);
         Assert.Equal(new byte[] { 9, 9, 9, 9 }, texture.Pixels);
+        byte[] buffer = new byte[4];
+        texture.PaintInto(buffer);
+        Assert.Equal(new byte[] { 9, 9, 9, 9 }, buffer);
     }
 }

@@ -17,14 +17,6 @@ public sealed class EncryptHelperTests : IDisposable
         _dir = new DataDirectory(_folder.Path);
     }
 
-    public enum State
-    {
-        Locked = 0,
-        PassCondition = 1,
-        Unlocked = 2,
-        Selected = 3,
-    }
-
     public void Dispose() => _folder.Dispose();
 
     [Theory]
@@ -42,7 +34,7 @@ public sealed class EncryptHelperTests : IDisposable
     [Fact]
     public void List_file_is_the_wrapper_json_xored_with_the_settings_key_without_bom()
     {
-        EncryptHelper.SaveList(_dir, "Tube State", new List<State> { State.Selected, State.Locked, State.Locked, State.PassCondition });
+        EncryptHelper.SaveList(_dir, "Tube State", new List<ItemState> { ItemState.Selected, ItemState.Locked, ItemState.Locked, ItemState.PassCondition });
 
         byte[] bytes = File.ReadAllBytes(Path.Combine(_folder.Path, "Tube State"));
         byte[] plain = bytes.Select((b, i) => (byte)(b ^ ShippedKey.Value[i % 6])).ToArray();

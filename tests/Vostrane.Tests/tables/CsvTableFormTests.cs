@@ -119,6 +119,14 @@ public class CsvTableFormTests
     }
 
     [Fact]
+    public void ANestedRecordTypeNotListedStopsTheReadNamingIt()
+    {
+        var e = Assert.Throws<CsvReadException>(() => CsvReader.Deserialize<Outer>("id,x\n1,2\n", ','));
+
+        Assert.Equal("Type is null: " + typeof(Outer.Inner).FullName, e.Message);
+    }
+
+    [Fact]
     public void AnEmptySheetGivesNoRecords()
     {
         Assert.Empty(CsvReader.Deserialize<FirstLevelsData>("", ','));
@@ -145,5 +153,16 @@ public class CsvTableFormTests
         public string[] tags = ["kept"];
         public Core.ItemType[] kinds = [];
         public List<int> notFilled = [5];
+    }
+
+    public sealed class Outer
+    {
+        public int id;
+        public Inner[] inners = [];
+
+        public sealed class Inner
+        {
+            public int x;
+        }
     }
 }

@@ -17,13 +17,18 @@ public sealed class WindowIconTests
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
         string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
 
-        using Process xprop = ChildProcess.Start("xprop", ["-id", window, "-notype", "32c", "_NET_WM_ICON"], new Dictionary<string, string?> { ["DISPLAY"] = game.Display });
-        string answer = xprop.StandardOutput.ReadToEnd();
-        Assert.True(xprop.WaitForExit(20_000) && xprop.ExitCode == 0, "xprop failed: " + xprop.StandardError.ReadToEnd());
+        // The icon is painted after the first frames, so it comes a moment after the window.
+        var waited = Stopwatch.StartNew();
+        string answer;
+        uint[] numbers;
+        do
+        {
+            Thread.Sleep(200);
+            answer = ReadIcon(game, window);
+            numbers = Numbers(answer);
+        }
+        while (numbers.Length <= 2 && waited.Elapsed < TimeSpan.FromSeconds(20));
 
-        // Width, height, then one ARGB number a pixel.
-        uint[] numbers = answer[(answer.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-            .Select(n => uint.Parse(n, CultureInfo.InvariantCulture)).ToArray();
         Assert.True(numbers.Length > 2, "the window has no icon: " + answer);
         int size = (int)numbers[0];
         Assert.Equal((128, 128, 2 + (128 * 128)), (size, (int)numbers[1], numbers.Length));
@@ -38,4 +43,18 @@ public sealed class WindowIconTests
 
         Assert.Equal(0, off);
     }
+
+    private static string ReadIcon(DesktopProgram game, string window)
+    {
+        using Process xprop = ChildProcess.Start("xprop", ["-id", window, "-notype", "32c", "_NET_WM_ICON"], new Dictionary<string, string?> { ["DISPLAY"] = game.Display });
+        string answer = xprop.StandardOutput.ReadToEnd();
+        Assert.True(xprop.WaitForExit(20_000) && xprop.ExitCode == 0, "xprop failed: " + xprop.StandardError.ReadToEnd());
+        return answer;
+    }
+
+    // Width, height, then one ARGB number a pixel; none while the window has no icon.
+    private static uint[] Numbers(string answer) => answer.Contains('=')
+        ? answer[(answer.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(n => uint.Parse(n, CultureInfo.InvariantCulture)).ToArray()
+        : [];
 }

@@ -8,7 +8,7 @@ namespace Vostrane.Platform;
 public sealed class Texture
 {
     private readonly object _gate = new();
-    private Func<byte[]>? _paint;
+    private Action<byte[]>? _paint;
     private byte[]? _pixels;
 
     public Texture(string name, int width, int height, byte[] premultipliedRgba)
@@ -17,8 +17,11 @@ public sealed class Texture
         _pixels = Check(premultipliedRgba);
     }
 
-    /// <summary>A texture whose pixels are painted on first use, once, on whichever thread asks first.</summary>
-    public Texture(string name, int width, int height, Func<byte[]> paint)
+    /// <summary>
+    /// A texture whose pixels are painted on first use, once, on whichever thread asks first.
+    /// <paramref name="paint"/> paints into a zeroed buffer of at least <see cref="Size"/> bytes.
+    /// </summary>
+    public Texture(string name, int width, int height, Action<byte[]> paint)
         : this(name, width, height)
     {
         _paint = paint;
@@ -37,6 +40,9 @@ public sealed class Texture
 
     public int Height { get; }
 
+    /// <summary>Bytes of pixels: four a pixel.</summary>
+    public int Size => Width * Height * 4;
+
     public bool IsPainted => Volatile.Read(ref _pixels) != null;
 
     public byte[] Pixels
@@ -53,11 +59,39 @@ public sealed class Texture
             {
                 if (_pixels == null)
                 {
-                    Volatile.Write(ref _pixels, Check(_paint!()));
+                    byte[] painted = new byte[Size];
+                    _paint!(painted);
+                    Volatile.Write(ref _pixels, painted);
                 }
 
                 return _pixels;
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the pixels in the first <see cref="Size"/> bytes of <paramref name="buffer"/> without
+    /// keeping them, for a host that copies them at once: a painted picture is painted straight
+    /// into it (so no array of its own is made), pixels the texture holds are copied.
+    /// </summary>
+    public void PaintInto(byte[] buffer)
+    {
+        if (buffer.Length < Size)
+        {
+            throw new ArgumentException($"texture '{Name}' needs {Size} bytes, the buffer has {buffer.Length}");
+        }
+
+        // Under the gate: a paint already under way on another thread is waited for, not repeated.
+        lock (_gate)
+        {
+            if (_pixels != null)
+            {
+                Buffer.BlockCopy(_pixels, 0, buffer, 0, Size);
+                return;
+            }
+
+            Array.Clear(buffer, 0, Size);
+            _paint!(buffer);
         }
     }
 
@@ -83,7 +117,7 @@ public sealed class Texture
     public object? NativeHandle { get; set; }
 
     private byte[] Check(byte[] pixels) =>
-        pixels.Length == Width * Height * 4
+        pixels.Length == Size
             ? pixels
-            : throw new ArgumentException($"texture '{Name}' needs {Width * Height * 4} bytes, got {pixels.Length}");
+            : throw new ArgumentException($"texture '{Name}' needs {Size} bytes, got {pixels.Length}");
 }

@@ -13,13 +13,12 @@ public static class Painter
     /// origin is the top-left corner.
     /// </summary>
     public static Texture Paint(string name, int width, int height, Action<SKCanvas> draw) =>
-        new(name, width, height, () => PaintNow(width, height, draw));
+        new(name, width, height, pixels => PaintNow(width, height, draw, pixels));
 
-    // Straight into the array the texture keeps: no native bitmap to allocate and copy out of.
-    private static byte[] PaintNow(int width, int height, Action<SKCanvas> draw)
+    // Straight into the array given: no native bitmap to allocate and copy out of.
+    private static void PaintNow(int width, int height, Action<SKCanvas> draw, byte[] pixels)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        byte[] pixels = new byte[width * height * 4];
         GCHandle pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -32,8 +31,6 @@ public static class Painter
         {
             pin.Free();
         }
-
-        return pixels;
     }
 
     public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> draw, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default) =>

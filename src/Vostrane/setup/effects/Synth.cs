@@ -124,7 +124,10 @@ internal sealed class Synth
     }
 
     /// <summary>The mix scaled so its loudest sample reaches <paramref name="peak"/> of full scale.</summary>
-    public AudioClip ToClip(string name, float peak = 0.6f)
+    public AudioClip ToClip(string name, float peak = 0.6f) => new(name, ToSamples(peak), Rate);
+
+    /// <inheritdoc cref="ToClip"/>
+    public short[] ToSamples(float peak = 0.6f)
     {
         float max = 0f;
         for (int i = 0; i < _mix.Length; i++)
@@ -139,7 +142,7 @@ internal sealed class Synth
             samples[i] = (short)MathF.Round(_mix[i] * scale);
         }
 
-        return new AudioClip(name, samples, Rate);
+        return samples;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

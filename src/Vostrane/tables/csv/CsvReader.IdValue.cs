@@ -4,9 +4,8 @@ namespace Korvel.CsvTools;
 
 public static partial class CsvReader
 {
-    private static object CreateIdValue(Type type, IReadOnlyList<string[]> rows, int idCol, int valueCol, ILog? log)
+    private static object CreateIdValue(RecordDescription description, IReadOnlyList<string[]> rows, int idCol, int valueCol, ILog? log)
     {
-        RecordDescription description = RecordDescription.Of(type);
         object record = description.CreateEmpty();
         Dictionary<string, int> ids = IdRows(rows, idCol);
         foreach (RecordField field in description.Fields)

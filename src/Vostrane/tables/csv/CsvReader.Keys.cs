@@ -22,38 +22,4 @@ public static partial class CsvReader
 
         return name.ToString();
     }
-
-    /// <summary>The element type of an array field, looked up by name; any other field's own type.</summary>
-    private static Type GetElementTypeFromFieldInfo(RecordField field)
-    {
-        Type type = field.Type;
-        if (!type.IsArray)
-        {
-            return type;
-        }
-
-        string name = type.FullName ?? type.Name;
-        return FindType(name.EndsWith("[]", StringComparison.Ordinal) ? name[..^2] : name);
-    }
-
-    /// <summary>A type by its full name: the game's own types first, then every loaded assembly.</summary>
-    private static Type FindType(string name)
-    {
-        Type? type = typeof(CsvReader).Assembly.GetType(name);
-        if (type is not null)
-        {
-            return type;
-        }
-
-        foreach (System.Reflection.Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            type = assembly.GetType(name);
-            if (type is not null)
-            {
-                return type;
-            }
-        }
-
-        throw new CsvReadException("Type is null: " + name, field: name);
-    }
 }

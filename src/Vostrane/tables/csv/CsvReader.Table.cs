@@ -5,20 +5,6 @@ public static partial class CsvReader
     // Nested elements are read from at most this column; the sheets never run wider.
     private const int LastElementColumn = 15;
 
-    private static Array CreateArray(Type type, IReadOnlyList<string[]> rows)
-    {
-        List<int> recordRows = RecordRows(rows);
-        Dictionary<string, int> table = BuildKeyTable(rows.Count > 0 ? rows[0] : []);
-        RecordDescription description = RecordDescription.Of(type);
-        Array records = Array.CreateInstance(type, recordRows.Count);
-        for (int i = 0; i < recordRows.Count; i++)
-        {
-            records.SetValue(Create(recordRows[i], rows, table, description), i);
-        }
-
-        return records;
-    }
-
     /// <summary>The data rows that make records: every row after the header whose first cell is not empty.</summary>
     internal static List<int> RecordRows(IReadOnlyList<string[]> rows)
     {
@@ -84,11 +70,10 @@ public static partial class CsvReader
 
     private static Array CreateElements(int index, string[] row, IReadOnlyList<string[]> rows, Dictionary<string, int> table, RecordField field)
     {
-        Type elementType = GetElementTypeFromFieldInfo(field);
-        RecordDescription nested = RecordDescription.Of(elementType);
+        RecordDescription nested = RecordDescription.OfElement(field.Type.GetElementType()!);
         int start = GetObjectIndex(table, nested);
         int count = CountNumberRowElement(row, start);
-        Array elements = Array.CreateInstance(elementType, count);
+        Array elements = Array.CreateInstanceFromArrayType(field.Type, count);
         for (int i = 0; i < count; i++)
         {
             elements.SetValue(CreateRow(index, row, start + i, nested, KeyAt(rows, start)), i);

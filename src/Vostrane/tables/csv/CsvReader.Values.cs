@@ -16,7 +16,7 @@ public static partial class CsvReader
 
         try
         {
-            field.Info.SetValue(record, field.Kind == FieldKind.SimpleArray ? ToArray(field.Type.GetElementType()!, text) : ToValue(field.Type, text));
+            field.Info.SetValue(record, field.Kind == FieldKind.SimpleArray ? ToArray(field.Type, text) : ToValue(field.Type, text));
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or InvalidCastException)
         {
@@ -24,10 +24,11 @@ public static partial class CsvReader
         }
     }
 
-    private static Array ToArray(Type elementType, string text)
+    private static Array ToArray(Type arrayType, string text)
     {
+        Type elementType = arrayType.GetElementType()!;
         string[] parts = text.Split(ArraySeparators);
-        Array array = Array.CreateInstance(elementType, parts.Length);
+        Array array = Array.CreateInstanceFromArrayType(arrayType, parts.Length);
         for (int i = 0; i < parts.Length; i++)
         {
             array.SetValue(ToValue(elementType, parts[i]), i);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Vostrane.Platform;
 
@@ -14,13 +15,22 @@ public static partial class CsvReader
     public static List<string[]> ParseCsv(string text, char separator) => ParseCsv(text, separator, null);
 
     /// <summary>The records of a table-form sheet, one per data row whose first cell is not empty.</summary>
-    public static T[] Deserialize<T>(string text, char separator) => Deserialize<T>(ParseCsv(text, separator));
+    public static T[] Deserialize<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(string text, char separator) =>
+        Deserialize<T>(ParseCsv(text, separator));
 
     /// <inheritdoc cref="Deserialize{T}(string, char)"/>
-    public static T[] Deserialize<T>(IReadOnlyList<string[]> rows)
+    public static T[] Deserialize<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(IReadOnlyList<string[]> rows)
     {
-        Array records = CreateArray(typeof(T), rows);
-        return (T[])records;
+        List<int> recordRows = RecordRows(rows);
+        Dictionary<string, int> table = BuildKeyTable(rows.Count > 0 ? rows[0] : []);
+        RecordDescription description = RecordDescription.Of(typeof(T));
+        var records = new T[recordRows.Count];
+        for (int i = 0; i < recordRows.Count; i++)
+        {
+            records[i] = (T)Create(recordRows[i], rows, table, description);
+        }
+
+        return records;
     }
 
     /// <summary>
@@ -28,12 +38,12 @@ public static partial class CsvReader
     /// field gives its value in cell <paramref name="valueCol"/>. A field with no row keeps its
     /// value and is reported to <paramref name="log"/> as "Miss " and its name.
     /// </summary>
-    public static T DeserializeIdValue<T>(string text, int idCol, int valueCol, ILog? log = null) =>
+    public static T DeserializeIdValue<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(string text, int idCol, int valueCol, ILog? log = null) =>
         DeserializeIdValue<T>(ParseCsv(text, ','), idCol, valueCol, log);
 
     /// <inheritdoc cref="DeserializeIdValue{T}(string, int, int, ILog?)"/>
-    public static T DeserializeIdValue<T>(IReadOnlyList<string[]> rows, int idCol, int valueCol, ILog? log = null) =>
-        (T)CreateIdValue(typeof(T), rows, idCol, valueCol, log);
+    public static T DeserializeIdValue<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(IReadOnlyList<string[]> rows, int idCol, int valueCol, ILog? log = null) =>
+        (T)CreateIdValue(RecordDescription.Of(typeof(T)), rows, idCol, valueCol, log);
 
     /// <summary>
     /// The parse, also giving the 1-based line on which each row starts, so that callers can point

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Korvel.CsvTools;
 using Vostrane.Platform;
 
@@ -36,7 +37,7 @@ internal sealed class Sheet
         return new Sheet(name, rows, lines);
     }
 
-    public T[] Table<T>()
+    public T[] Table<[DynamicallyAccessedMembers(RecordDescription.Members)] T>()
     {
         try
         {
@@ -49,7 +50,7 @@ internal sealed class Sheet
     }
 
     /// <summary>The id-value form with names in the first column and values in the second.</summary>
-    public T IdValue<T>(ILog log)
+    public T IdValue<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(ILog log)
     {
         try
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Korvel.CsvTools;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
@@ -126,7 +128,7 @@ public static class TableLoader
         return new ChallengeFirstLevels { firstLevelsDatas = rows };
     }
 
-    private static T[] LoadRandomLevels<T>(string folder, string name, Func<T, (int, int, int)> counts, Func<T, int>? timeValid = null)
+    private static T[] LoadRandomLevels<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(string folder, string name, Func<T, (int, int, int)> counts, Func<T, int>? timeValid = null)
     {
         Sheet sheet = Sheet.Read(folder, name);
         T[] rows = sheet.Table<T>();
