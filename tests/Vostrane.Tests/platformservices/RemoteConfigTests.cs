@@ -174,6 +174,23 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(new[] { (DependencyStatus.NeedsUpdate, Environment.CurrentManagedThreadId, frame + 1) }, ran);
     }
 
+    [Fact]
+    public void A_task_already_ended_is_queued_at_once_and_runs_in_the_next_frame_whatever_the_thread_pool_does()
+    {
+        using var host = new HeadlessHost();
+        int frame = host.Frames;
+        var ran = new List<int>();
+        host.Services.MainThread.ContinueOnMainLoop(Task.FromResult(DependencyStatus.Available), _ => ran.Add(host.Frames));
+        host.Services.MainThread.ContinueOnMainLoop(Task.CompletedTask, _ => ran.Add(host.Frames));
+
+        // Queued before any pool thread could have run: the scripted services end their tasks at
+        // once, and the game's start-up order must not hang on how busy the machine is.
+        Assert.False(host.Services.MainThread.IsEmpty);
+        host.Step();
+
+        Assert.Equal(new[] { frame + 1, frame + 1 }, ran);
+    }
+
     private string ServerFile(string json)
     {
         string path = Path.Combine(_folder.Path, "remote.json");

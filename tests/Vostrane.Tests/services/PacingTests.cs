@@ -76,11 +76,15 @@ public class PacingTests
             analytics.Events.Skip(before).Where(e => !e.Name.EndsWith("_ready", StringComparison.Ordinal)).Select(ServicesGame.Line));
     }
 
-    /// <summary>Waits until remote configuration has given the in-build rule, so a test's own rule is not overwritten.</summary>
+    /// <summary>
+    /// Waits until remote configuration has given the in-build rule, so a test's own rule is not
+    /// overwritten, and until analytics is ready, so the events a test reads are sent, not held back.
+    /// </summary>
     internal static AdsManager AwaitRemoteRule(BoardHost game)
     {
         AdsManager ads = AdsManager.Instance!;
         Assert.True(PoolWait.StepUntil(game.Host, () => ads.ShowInterData != default), "remote values were not applied");
+        Assert.True(PoolWait.StepUntil(game.Host, () => BaseTracking.Instance?.IsReady == true), "analytics did not become ready");
         return ads;
     }
 }

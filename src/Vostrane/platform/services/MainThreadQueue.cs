@@ -19,11 +19,21 @@ public sealed class MainThreadQueue
         _queue.Enqueue(action);
     }
 
-    /// <summary>Runs <paramref name="then"/> on the main loop once the task has ended, however it ended.</summary>
+    /// <summary>
+    /// Runs <paramref name="then"/> on the main loop once the task has ended, however it ended.
+    /// A task already ended is queued at once, so it runs in the very next frame rather than
+    /// whenever the thread pool gets to it: on a loaded machine that could be many frames later.
+    /// </summary>
     public void ContinueOnMainLoop(Task task, Action<Task> then)
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(then);
+        if (task.IsCompleted)
+        {
+            Post(() => then(task));
+            return;
+        }
+
         task.ContinueWith(t => Post(() => then(t)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
@@ -31,6 +41,12 @@ public sealed class MainThreadQueue
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(then);
+        if (task.IsCompleted)
+        {
+            Post(() => then(task));
+            return;
+        }
+
         task.ContinueWith(t => Post(() => then(t)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
