@@ -1,7 +1,6 @@
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Screens;
 
 namespace Vostrane.Tables;
 
