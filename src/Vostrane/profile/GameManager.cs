@@ -2,8 +2,6 @@ using System.Globalization;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Puzzle;
-using Vostrane.Screens;
 using Vostrane.Services;
 using Vostrane.Tables;
 
@@ -151,6 +149,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
             gold = value;
             Scene.Store.SetInt(Fixed.GOLD, gold);
             SetSdkProperty("gold", gold);
+            Events.PostGold(gold);
         }
     }
 
@@ -424,9 +423,12 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
 
     private bool ReadFlag(string key) => Scene.Store.GetInt(key, 0) == 1;
 
-    private static void RefreshBackground() => UI.Ins?.BackGroundController?.LoadBackground();
+    /// <summary>The notices the profile posts; the screens and the board listen.</summary>
+    private ProfileEvents Events => ProfileEvents.Of(Scene);
 
-    private static void RefreshTubes() => GamePlayController.Ins?.GraphicController?.SetUpSpriteBoxes();
+    private void RefreshBackground() => Events.PostSelection(ItemType.Theme);
 
-    private static void LoadLevelOfMode() => GameController.Ins?.LoadLevel();
+    private void RefreshTubes() => Events.PostSelection(ItemType.Tube);
+
+    private void LoadLevelOfMode() => Events.PostMode(_gameMode);
 }

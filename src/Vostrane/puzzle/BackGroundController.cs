@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 
@@ -26,6 +27,8 @@ public sealed class BackGroundController : Component
     private int _coveredHeight;
     private float _coveredScale;
     private Sprite? _covered;
+    private ProfileEvents? _events;
+    private Action<ItemType>? _onSelection;
 
     /// <summary>Scales the picture to the screen's shape, then reads the row heights from it.</summary>
     public void GetPosBackground()
@@ -49,6 +52,27 @@ public sealed class BackGroundController : Component
         if (picture != null)
         {
             backGround.Sprite = picture;
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        _onSelection = kind =>
+        {
+            if (kind == ItemType.Theme)
+            {
+                LoadBackground();
+            }
+        };
+        _events = ProfileEvents.Of(Scene);
+        _events.SelectionChanged += _onSelection;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_events != null)
+        {
+            _events.SelectionChanged -= _onSelection;
         }
     }
 
