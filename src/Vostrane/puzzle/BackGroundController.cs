@@ -27,8 +27,6 @@ public sealed class BackGroundController : Component
     private int _coveredHeight;
     private float _coveredScale;
     private Sprite? _covered;
-    private ProfileEvents? _events;
-    private Action<ItemType>? _onSelection;
 
     /// <summary>Scales the picture to the screen's shape, then reads the row heights from it.</summary>
     public void GetPosBackground()
@@ -55,26 +53,9 @@ public sealed class BackGroundController : Component
         }
     }
 
-    protected internal override void Awake()
-    {
-        _onSelection = kind =>
-        {
-            if (kind == ItemType.Theme)
-            {
-                LoadBackground();
-            }
-        };
-        _events = ProfileEvents.Of(Scene);
-        _events.SelectionChanged += _onSelection;
-    }
+    protected internal override void Awake() => ProfileEvents.Of(Scene).SelectionChanged += ShowSelection;
 
-    protected internal override void OnDestroy()
-    {
-        if (_events != null)
-        {
-            _events.SelectionChanged -= _onSelection;
-        }
-    }
+    protected internal override void OnDestroy() => ProfileEvents.Of(Scene).SelectionChanged -= ShowSelection;
 
     // The picture is scaled with the screen's shape for the rows' sake; drawn at that scale alone
     // it would leave bands on a screen of another shape, so it is stretched to cover the view.
@@ -105,5 +86,13 @@ public sealed class BackGroundController : Component
         float aspect = _covered.Region.Width / _covered.Region.Height;
         Vector2 cover = viewWidth / viewHeight > aspect ? new Vector2(viewWidth, viewWidth / aspect) : new Vector2(viewHeight * aspect, viewHeight);
         backGround.Size = cover / scale;
+    }
+
+    private void ShowSelection(ItemType kind)
+    {
+        if (kind == ItemType.Theme)
+        {
+            LoadBackground();
+        }
     }
 }
