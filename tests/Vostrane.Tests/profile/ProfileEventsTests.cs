@@ -10,6 +10,9 @@ namespace Vostrane.Tests.Profile;
 /// <summary>What the profile announces, heard by a listener of its own, with no screen in the scene.</summary>
 public sealed class ProfileEventsTests : IDisposable
 {
+    // A payment that leaves the purse just under its top, so the next one is cut off there.
+    private const int MaxGoldStep = GameManager.MaxGold - 10;
+
     private readonly TempFolder _data = new();
     private readonly ProfileHost _game;
     private readonly GameManager _profile;
@@ -99,6 +102,4 @@ public sealed class ProfileEventsTests : IDisposable
 
         Assert.Same(board.Profile.ShopData.BackgroundDatas[1].bgSmall, background.backGround.Sprite);
     }
-
-    private const int MaxGoldStep = GameManager.MaxGold - 10;
 }
