@@ -1,6 +1,6 @@
 using System.Collections;
+using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Screens;
 
 namespace Vostrane.Profile;
 
@@ -26,19 +26,16 @@ public sealed partial class GameManager
         TimeWaitOnline = OnlineRewardWait;
         StartCoroutineOnline();
         AddGold(Configs.goldShopReward);
-        UI.OnNotification(TypeNotification.ShopRewardAds, false);
+        Events.PostNotification(TypeNotification.ShopRewardAds, false);
     }
-
-    // The shop hears every step whether it is open or not, so it shows the right time when it opens.
-    private static Shop? Shop => UI.Ins?.Popup?.Shop;
 
     private IEnumerator OnlineCountdown()
     {
-        Shop?.ChangeStateOnlineReward(false);
+        Events.PostOnlineReady(false);
         while (true)
         {
             TimeWaitOnline--;
-            Shop?.UpdateTimeOnline(TimeWaitOnline);
+            Events.PostOnlineTick(TimeWaitOnline);
             if (_isOnline || TimeWaitOnline >= 0)
             {
                 yield return OneSecond;
@@ -46,8 +43,8 @@ public sealed partial class GameManager
             }
 
             _isOnline = true;
-            UI.OnNotification(TypeNotification.ShopRewardAds, true);
-            Shop?.ChangeStateOnlineReward(true);
+            Events.PostNotification(TypeNotification.ShopRewardAds, true);
+            Events.PostOnlineReady(true);
             yield break;
         }
     }

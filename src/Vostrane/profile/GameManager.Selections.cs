@@ -13,16 +13,14 @@ public sealed partial class GameManager
         if (!Names(backgroundSeleced, backgroundStates))
         {
             Scene.Log.Warning($"Background Selected {backgroundSeleced} names no background (there are {backgroundStates.Count}); background 0 serves.");
-            backgroundSeleced = 0;
-            Scene.Store.SetInt(Fixed.BACKGROUND_SELECTED, 0);
+            Store(ref backgroundSeleced, Fixed.BACKGROUND_SELECTED, 0);
             MarkOnlySelected(ItemType.Theme, 0);
         }
 
         if (!Names(tubeSelected, tubeStates))
         {
             Scene.Log.Warning($"Tube Selected {tubeSelected} names no tube skin (there are {tubeStates.Count}); tube skin 0 serves.");
-            tubeSelected = 0;
-            Scene.Store.SetInt(Fixed.TUBE_SELECTED, 0);
+            Store(ref tubeSelected, Fixed.TUBE_SELECTED, 0);
             MarkOnlySelected(ItemType.Tube, 0);
         }
     }

@@ -1,5 +1,4 @@
 using Vostrane.Core;
-using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Profile;
@@ -174,5 +173,5 @@ public sealed partial class GameManager
         return (ulong)Math.Max(0L, local.ToUnixTimeSeconds());
     }
 
-    private static void RaiseChallengeUnlocked() => UI.OnNotification(TypeNotification.ChallengeModeUnclocked, true);
+    private void RaiseChallengeUnlocked() => Events.PostNotification(TypeNotification.ChallengeModeUnclocked, true);
 }

@@ -2,8 +2,6 @@ using System.Globalization;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Puzzle;
-using Vostrane.Screens;
 using Vostrane.Services;
 using Vostrane.Tables;
 
@@ -75,8 +73,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
             value = LevelInRange(value);
             if (_gameMode == GameMode.Challenge)
             {
-                challengeLevel = value;
-                Scene.Store.SetInt(Fixed.CHALLENGE_LEVEL, challengeLevel);
+                Store(ref challengeLevel, Fixed.CHALLENGE_LEVEL, value);
                 if (challengeLevel >= FirstLevelCount)
                 {
                     _levelState = LevelState.RandomLevels;
@@ -87,8 +84,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
             }
             else
             {
-                level = value;
-                Scene.Store.SetInt(Fixed.LEVEL, level);
+                Store(ref level, Fixed.LEVEL, value);
                 if (level >= FirstLevelCount)
                 {
                     _levelState = LevelState.RandomLevels;
@@ -110,31 +106,19 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
     public bool IsOnSound
     {
         get => isOnSound;
-        set
-        {
-            isOnSound = value;
-            StoreFlag(Fixed.IS_ON_SOUND, value);
-        }
+        set => Store(ref isOnSound, Fixed.IS_ON_SOUND, value);
     }
 
     public bool IsOnVibrate
     {
         get => isOnVibrate;
-        set
-        {
-            isOnVibrate = value;
-            StoreFlag(Fixed.IS_ON_VIBRATE, value);
-        }
+        set => Store(ref isOnVibrate, Fixed.IS_ON_VIBRATE, value);
     }
 
     public bool IsRate
     {
         get => isRate;
-        set
-        {
-            isRate = value;
-            StoreFlag(Fixed.IS_RATE, value);
-        }
+        set => Store(ref isRate, Fixed.IS_RATE, value);
     }
 
     public int Gold
@@ -148,20 +132,16 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
                 value = 0;
             }
 
-            gold = value;
-            Scene.Store.SetInt(Fixed.GOLD, gold);
+            Store(ref gold, Fixed.GOLD, value);
             SetSdkProperty("gold", gold);
+            Events.PostGold(gold);
         }
     }
 
     public int ChallengeLevel
     {
         get => challengeLevel;
-        set
-        {
-            challengeLevel = LevelInRange(value);
-            Scene.Store.SetInt(Fixed.CHALLENGE_LEVEL, challengeLevel);
-        }
+        set => Store(ref challengeLevel, Fixed.CHALLENGE_LEVEL, LevelInRange(value));
     }
 
     /// <summary>Index in <see cref="ShopData.BackgroundDatas"/>; the board background follows a frame later.</summary>
@@ -170,8 +150,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
         get => backgroundSeleced;
         set
         {
-            backgroundSeleced = value;
-            Scene.Store.SetInt(Fixed.BACKGROUND_SELECTED, backgroundSeleced);
+            Store(ref backgroundSeleced, Fixed.BACKGROUND_SELECTED, value);
             this.StartDelayMethod(0f, RefreshBackground);
         }
     }
@@ -182,8 +161,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
         get => tubeSelected;
         set
         {
-            tubeSelected = value;
-            Scene.Store.SetInt(Fixed.TUBE_SELECTED, tubeSelected);
+            Store(ref tubeSelected, Fixed.TUBE_SELECTED, value);
             this.StartDelayMethod(0f, RefreshTubes);
         }
     }
@@ -191,52 +169,32 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
     public List<ItemState> BackgroundStates
     {
         get => backgroundStates;
-        set
-        {
-            backgroundStates = value;
-            EncryptHelper.SaveList(Scene.Data, Fixed.BACKGROUND_STATE, backgroundStates);
-        }
+        set => StoreList(ref backgroundStates, Fixed.BACKGROUND_STATE, value);
     }
 
     public List<ItemState> TubeStates
     {
         get => tubeStates;
-        set
-        {
-            tubeStates = value;
-            EncryptHelper.SaveList(Scene.Data, Fixed.TUBE_STATE, tubeStates);
-        }
+        set => StoreList(ref tubeStates, Fixed.TUBE_STATE, value);
     }
 
     /// <summary>Seconds left until the online reward is ready; below 0 it already was.</summary>
     public int TimeWaitOnline
     {
         get => _timeWaitOnline;
-        set
-        {
-            _timeWaitOnline = value;
-            Scene.Store.SetInt(Fixed.TIME_WAIT_ONLINE, _timeWaitOnline);
-        }
+        set => Store(ref _timeWaitOnline, Fixed.TIME_WAIT_ONLINE, value);
     }
 
     public int PriceBackground
     {
         get => priceBackground;
-        set
-        {
-            priceBackground = Math.Max(0, value);
-            Scene.Store.SetInt(Fixed.PRICE_BACKGROUND, priceBackground);
-        }
+        set => Store(ref priceBackground, Fixed.PRICE_BACKGROUND, Math.Max(0, value));
     }
 
     public int PriceTube
     {
         get => priceTube;
-        set
-        {
-            priceTube = Math.Max(0, value);
-            Scene.Store.SetInt(Fixed.PRICE_TUBE, priceTube);
-        }
+        set => Store(ref priceTube, Fixed.PRICE_TUBE, Math.Max(0, value));
     }
 
     /// <summary>Not stored: every run starts in normal mode. Switching reloads the level of the new mode at once.</summary>
@@ -254,116 +212,72 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
     public bool IsChallengeUnlocked
     {
         get => isChallengeUnlocked;
-        set
-        {
-            isChallengeUnlocked = value;
-            StoreFlag(Fixed.IS_CHALLENGE_UNLOCKED, value);
-        }
+        set => Store(ref isChallengeUnlocked, Fixed.IS_CHALLENGE_UNLOCKED, value);
     }
 
     public bool IsClickOnChallenge
     {
         get => isClickOnChallenge;
-        set
-        {
-            isClickOnChallenge = value;
-            StoreFlag(Fixed.IS_CLICK_ON_CHALLENGE, value);
-        }
+        set => Store(ref isClickOnChallenge, Fixed.IS_CLICK_ON_CHALLENGE, value);
     }
 
     public float RewardBonusPercent
     {
         get => rewardBonuspercent;
-        set
-        {
-            rewardBonuspercent = value;
-            Scene.Store.SetFloat(Fixed.REWARD_BONUS_PERCENT, rewardBonuspercent);
-        }
+        set => Store(ref rewardBonuspercent, Fixed.REWARD_BONUS_PERCENT, value);
     }
 
     /// <summary>Which first-levels table serves; set from remote configuration.</summary>
     public int IdFirstLevel
     {
         get => idFirstLevel;
-        set
-        {
-            idFirstLevel = value;
-            Scene.Store.SetInt(Fixed.ID_FIRST_LEVEL, idFirstLevel);
-        }
+        set => Store(ref idFirstLevel, Fixed.ID_FIRST_LEVEL, value);
     }
 
     public bool IsGiftRewarded
     {
         get => isGiftRewarded;
-        set
-        {
-            isGiftRewarded = value;
-            StoreFlag(Fixed.IS_GIFT_REWARDED, value);
-        }
+        set => Store(ref isGiftRewarded, Fixed.IS_GIFT_REWARDED, value);
     }
 
     /// <summary>Index in the sorted level-gift themes of the next gift.</summary>
     public int IdThemeReward
     {
         get => idThemeReward;
-        set
-        {
-            idThemeReward = value;
-            Scene.Store.SetInt(Fixed.ID_THEME_REWARD, idThemeReward);
-        }
+        set => Store(ref idThemeReward, Fixed.ID_THEME_REWARD, value);
     }
 
     public List<int> VideoCountTube
     {
         get => videoCountTube;
-        set
-        {
-            videoCountTube = value;
-            EncryptHelper.SaveList(Scene.Data, Fixed.VIDEO_COUNT_TUBE, videoCountTube);
-        }
+        set => StoreList(ref videoCountTube, Fixed.VIDEO_COUNT_TUBE, value);
     }
 
     public List<int> VideoCountTheme
     {
         get => videoCountTheme;
-        set
-        {
-            videoCountTheme = value;
-            EncryptHelper.SaveList(Scene.Data, Fixed.VIDEO_COUNT_THEME, videoCountTheme);
-        }
+        set => StoreList(ref videoCountTheme, Fixed.VIDEO_COUNT_THEME, value);
     }
 
     /// <summary>Banners loaded over the app's whole life.</summary>
     public int BannerCount
     {
         get => bannerCount;
-        set
-        {
-            bannerCount = value;
-            Scene.Store.SetInt(Fixed.BANNER_COUNT, bannerCount);
-        }
+        set => Store(ref bannerCount, Fixed.BANNER_COUNT, value);
     }
 
     /// <summary>Rewarded videos completed over the app's whole life.</summary>
     public int RvCount
     {
         get => rvCount;
-        set
-        {
-            rvCount = value;
-            Scene.Store.SetInt(Fixed.RV_COUNT, rvCount);
-        }
+        set => Store(ref rvCount, Fixed.RV_COUNT, value);
     }
 
     /// <summary>Interstitials shown over the app's whole life.</summary>
     public int FsCount
     {
         get => fsCount;
-        set
-        {
-            fsCount = value;
-            Scene.Store.SetInt(Fixed.FS_COUNT, fsCount);
-        }
+        set => Store(ref fsCount, Fixed.FS_COUNT, value);
     }
 
     /// <summary>The theme being tried; not stored.</summary>
@@ -422,11 +336,39 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
 
     private void StoreFlag(string key, bool value) => Scene.Store.SetInt(key, value ? 1 : 0);
 
+    // A stored value's setter: the field first, then its key, written at once.
+    private void Store(ref int field, string key, int value)
+    {
+        field = value;
+        Scene.Store.SetInt(key, value);
+    }
+
+    private void Store(ref bool field, string key, bool value)
+    {
+        field = value;
+        StoreFlag(key, value);
+    }
+
+    private void Store(ref float field, string key, float value)
+    {
+        field = value;
+        Scene.Store.SetFloat(key, value);
+    }
+
+    private void StoreList<T>(ref List<T> field, string name, List<T> value)
+    {
+        field = value;
+        EncryptHelper.SaveList(Scene.Data, name, value);
+    }
+
     private bool ReadFlag(string key) => Scene.Store.GetInt(key, 0) == 1;
 
-    private static void RefreshBackground() => UI.Ins?.BackGroundController?.LoadBackground();
+    /// <summary>The notices the profile posts; the screens and the board listen.</summary>
+    private ProfileEvents Events => ProfileEvents.Of(Scene);
 
-    private static void RefreshTubes() => GamePlayController.Ins?.GraphicController?.SetUpSpriteBoxes();
+    private void RefreshBackground() => Events.PostSelection(ItemType.Theme);
 
-    private static void LoadLevelOfMode() => GameController.Ins?.LoadLevel();
+    private void RefreshTubes() => Events.PostSelection(ItemType.Tube);
+
+    private void LoadLevelOfMode() => Events.PostMode(_gameMode);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 
@@ -52,6 +53,10 @@ public sealed class BackGroundController : Component
         }
     }
 
+    protected internal override void Awake() => ProfileEvents.Of(Scene).SelectionChanged += ShowSelection;
+
+    protected internal override void OnDestroy() => ProfileEvents.Of(Scene).SelectionChanged -= ShowSelection;
+
     // The picture is scaled with the screen's shape for the rows' sake; drawn at that scale alone
     // it would leave bands on a screen of another shape, so it is stretched to cover the view.
     protected internal override void Update()
@@ -81,5 +86,13 @@ public sealed class BackGroundController : Component
         float aspect = _covered.Region.Width / _covered.Region.Height;
         Vector2 cover = viewWidth / viewHeight > aspect ? new Vector2(viewWidth, viewWidth / aspect) : new Vector2(viewHeight * aspect, viewHeight);
         backGround.Size = cover / scale;
+    }
+
+    private void ShowSelection(ItemType kind)
+    {
+        if (kind == ItemType.Theme)
+        {
+            LoadBackground();
+        }
     }
 }

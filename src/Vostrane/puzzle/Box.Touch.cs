@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Profile;
 using Vostrane.Screens;
 

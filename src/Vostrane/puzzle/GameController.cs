@@ -63,6 +63,7 @@ public sealed partial class GameController : Component
     protected internal override void Awake()
     {
         Scene.Instances.Set(this);
+        ProfileEvents.Of(Scene).ModeChanged += LoadLevelOfMode;
         GetRatio();
     }
 
@@ -89,9 +90,12 @@ public sealed partial class GameController : Component
 
     protected internal override void OnDestroy()
     {
+        ProfileEvents.Of(Scene).ModeChanged -= LoadLevelOfMode;
         if (ReferenceEquals(Scene.Instances.Get<GameController>(), this))
         {
             Scene.Instances.Set<GameController>(null);
         }
     }
+
+    private void LoadLevelOfMode(GameMode mode) => LoadLevel();
 }

@@ -114,10 +114,15 @@ public sealed partial class GamePlayController : Component
     /// <summary>Hides the board gift; every popup that opens calls this.</summary>
     public void HideGiftPrefab() => _gift.Hide();
 
-    protected internal override void Awake() => Scene.Instances.Set(this);
+    protected internal override void Awake()
+    {
+        Scene.Instances.Set(this);
+        ProfileEvents.Of(Scene).SelectionChanged += ReskinTubes;
+    }
 
     protected internal override void OnDestroy()
     {
+        ProfileEvents.Of(Scene).SelectionChanged -= ReskinTubes;
         if (ReferenceEquals(Scene.Instances.Get<GamePlayController>(), this))
         {
             Scene.Instances.Set<GamePlayController>(null);
@@ -128,5 +133,13 @@ public sealed partial class GamePlayController : Component
     public void GetDataBox()
     {
         (numberCols, maxCols) = DataController.GetDataBox();
+    }
+
+    private void ReskinTubes(ItemType kind)
+    {
+        if (kind == ItemType.Tube)
+        {
+            GraphicController?.SetUpSpriteBoxes();
+        }
     }
 }

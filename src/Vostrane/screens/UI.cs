@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Services;
@@ -22,11 +23,20 @@ public sealed class UI : Component
     public Transform? giftTarget;
 
     private readonly Action _sayNoVideo;
+    private readonly Action<TypeNotification, bool> _showNotification;
+    private readonly Action<int> _showOnlineTime;
+    private readonly Action<bool> _showOnlineReady;
     private AdsManager? _ads;
+    private ProfileEvents? _events;
 
     public UI()
     {
         _sayNoVideo = () => Notification?.Say(NoVideoMessage);
+        _showNotification = ShowNotification;
+
+        // The shop hears every step whether it is open or not, so it shows the right time when it opens.
+        _showOnlineTime = time => Popup?.Shop?.UpdateTimeOnline(time);
+        _showOnlineReady = ready => Popup?.Shop?.ChangeStateOnlineReward(ready);
     }
 
     public static UI? Ins => Scene.Current?.Instances.Get<UI>();
@@ -34,17 +44,17 @@ public sealed class UI : Component
     /// <summary>Raises or clears a hint on the in-game screen, then on the main menu.</summary>
     public static void OnNotification(TypeNotification type, bool showState)
     {
-        UI? ui = Ins;
-        if (ui == null)
-        {
-            return;
-        }
-
-        ui.GamePlay.OnNotification(type, showState);
-        ui.Popup.Menu?.OnNotification(type, showState);
+        Ins?.ShowNotification(type, showState);
     }
 
-    protected internal override void Awake() => Scene.Instances.Set(this);
+    protected internal override void Awake()
+    {
+        Scene.Instances.Set(this);
+        _events = ProfileEvents.Of(Scene);
+        _events.Notification += _showNotification;
+        _events.OnlineTick += _showOnlineTime;
+        _events.OnlineReady += _showOnlineReady;
+    }
 
     // Every video button of the game goes through the one ad manager, so the message is said here once.
     protected internal override void Start()
@@ -63,9 +73,22 @@ public sealed class UI : Component
             _ads.VideoUnavailable -= _sayNoVideo;
         }
 
+        if (_events != null)
+        {
+            _events.Notification -= _showNotification;
+            _events.OnlineTick -= _showOnlineTime;
+            _events.OnlineReady -= _showOnlineReady;
+        }
+
         if (ReferenceEquals(Scene.Instances.Get<UI>(), this))
         {
             Scene.Instances.Set<UI>(null);
         }
+    }
+
+    private void ShowNotification(TypeNotification type, bool showState)
+    {
+        GamePlay.OnNotification(type, showState);
+        Popup.Menu?.OnNotification(type, showState);
     }
 }

@@ -1,4 +1,4 @@
-using Vostrane.Screens;
+using Vostrane.Tables;
 
 namespace Vostrane.Setup;
 

@@ -181,7 +181,7 @@ public sealed class GameManagerStartUpTests : IDisposable
     private static GameTables WithItems(int count)
     {
         GameTables shipped = ProfileHost.ShippedTables;
-        var shop = new Vostrane.Screens.ShopData
+        var shop = new ShopData
         {
             BackgroundDatas = shipped.ShopData.BackgroundDatas.Take(count).ToList(),
             TubeDatas = shipped.ShopData.TubeDatas.Take(count).ToList(),

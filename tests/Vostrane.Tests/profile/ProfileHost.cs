@@ -26,10 +26,10 @@ internal sealed class ProfileHost : IDisposable
     }
 
     /// <summary>The shipped tables with another shop.</summary>
-    public static GameTables WithShop(GameTables shipped, Vostrane.Screens.ShopData shop) => With(shipped, shipped.Configs, shop);
+    public static GameTables WithShop(GameTables shipped, ShopData shop) => With(shipped, shipped.Configs, shop);
 
     /// <summary>The shipped tables with other configs (and their theme table) and shop.</summary>
-    public static GameTables With(GameTables shipped, Configs configs, Vostrane.Screens.ShopData shop) => new()
+    public static GameTables With(GameTables shipped, Configs configs, ShopData shop) => new()
     {
         Configs = configs,
         RewardDatas = shipped.RewardDatas,

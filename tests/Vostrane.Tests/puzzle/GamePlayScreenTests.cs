@@ -3,6 +3,7 @@ using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Tables;
 
 namespace Vostrane.Tests.Puzzle;
 

@@ -2,6 +2,7 @@ using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Screens;
+using Vostrane.Setup;
 using Vostrane.Tests.Puzzle;
 using static Vostrane.Profile.GameManager;
 using ShopPopup = Vostrane.Screens.Shop;
@@ -328,6 +329,30 @@ public sealed class ShopTests : IDisposable
         Assert.Equal("10", Shop.coinTxt!.Value);
         _game.Host.StepSeconds(1.6f);
         Assert.Equal((10 + Profile.Configs.goldShopReward).ToString(), Shop.coinTxt.Value);
+    }
+
+    [Fact]
+    public void The_counter_and_the_random_unlock_follow_gold_paid_while_the_shop_is_open_and_after_a_cut_flight()
+    {
+        Profile.Gold = Profile.PriceBackground - 1;
+        OpenShop();
+        CanvasGroup look = Shop.unlockRandomBtn!.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(InteractableLook.FadedAlpha, look.Alpha);
+
+        Profile.AddGold(1);
+        _game.Host.Step();
+        Assert.Equal((Profile.PriceBackground.ToString(), 1f), (Shop.coinTxt!.Value, look.Alpha));
+
+        // Closed while the online reward's coins fly: the counter shows the reward on the next opening.
+        _game.VideoReady();
+        _game.Host.Press(Shop.rewardGoldBtn!);
+        _game.EndVideo(watched: true);
+        Assert.Equal(Profile.PriceBackground.ToString(), Shop.coinTxt.Value);
+        _game.Host.Press(Shop.closeBtn!);
+        _game.Host.Step();
+        OpenShop();
+        Assert.Equal(Profile.Gold.ToString(), Shop.coinTxt.Value);
+        Assert.Equal(Profile.PriceBackground + Profile.Configs.goldShopReward, Profile.Gold);
     }
 
     [Theory]

@@ -36,8 +36,20 @@ public sealed class Shop : IPopup
     /// <summary>The random-unlock button's caption; it says so when nothing of the kind is left locked.</summary>
     public Text? unlockRandomTxt;
 
+    private readonly Action<int> _showGold;
     private ItemType typeSelected;
     private int price;
+    private int _gold;
+    private ProfileEvents? _events;
+
+    // The online reward's gold shows when its coins have flown to the counter, not when it is paid.
+    private bool _holdGoldText;
+    private bool _goldTextDue;
+
+    public Shop()
+    {
+        _showGold = ShowGold;
+    }
 
     /// <summary>The kind on show: the random unlock's price follows it.</summary>
     public ItemType TypeSelected
@@ -60,10 +72,12 @@ public sealed class Shop : IPopup
     /// <summary>The random unlock's current price for the kind on show.</summary>
     public int Price => price;
 
+    /// <summary>The balance, as the profile last announced it, covers the random unlock.</summary>
+    public bool CanPayRandomUnlock => _gold >= price;
+
     public override void OnShow()
     {
         base.OnShow();
-        UpdateGoldText();
         _shopItemReward?.GameObject.SetActive(false);
         GameManager? profile = GameManager.Instance;
         if (_shopOnlineRewardButton?.valueTxt != null && profile != null)
@@ -75,13 +89,13 @@ public sealed class Shop : IPopup
     /// <summary>Shows the item just won, with the gold and the price that it changed.</summary>
     public void OnShowReward(int idReward)
     {
-        UpdateGoldText();
         TypeSelected = typeSelected;
         _shopItemReward?.OnShow(GameManager.Instance?.ShopData.PictureOf(typeSelected, idReward));
     }
 
     public void UpdateGoldText()
     {
+        _goldTextDue = false;
         if (coinTxt != null)
         {
             coinTxt.Value = (GameManager.Instance?.Gold ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -129,7 +143,6 @@ public sealed class Shop : IPopup
         }
 
         RefeshShop();
-        UpdateGoldText();
     }
 
     public void RefeshShop()
@@ -137,6 +150,32 @@ public sealed class Shop : IPopup
         backgroundList?.LoadItems();
         tubeList?.LoadItems();
         ShowRandomUnlock();
+    }
+
+    // Woken by its first opening; from then on the counter follows every change of gold.
+    protected internal override void Awake()
+    {
+        _gold = GameManager.Instance?.Gold ?? 0;
+        UpdateGoldText();
+        _events = ProfileEvents.Of(Scene);
+        _events.GoldChanged += _showGold;
+    }
+
+    // Closed before the coins landed: their delayed call is lost, so the next opening shows the balance.
+    protected internal override void OnDisable()
+    {
+        if (_goldTextDue)
+        {
+            UpdateGoldText();
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_events != null)
+        {
+            _events.GoldChanged -= _showGold;
+        }
     }
 
     protected internal override void Start()
@@ -154,6 +193,19 @@ public sealed class Shop : IPopup
         if (unlockRandomBtn != null)
         {
             ButtonCallBack.AddListener(unlockRandomBtn, BuyItem);
+        }
+    }
+
+    private void ShowGold(int balance)
+    {
+        _gold = balance;
+        if (_holdGoldText)
+        {
+            _goldTextDue = true;
+        }
+        else
+        {
+            UpdateGoldText();
         }
     }
 
@@ -195,7 +247,9 @@ public sealed class Shop : IPopup
             return;
         }
 
+        _holdGoldText = rewardGoldBtn != null && coinTxt != null;
         profile.RewardOnline();
+        _holdGoldText = false;
         if (rewardGoldBtn != null && coinTxt != null)
         {
             EffectTween.Ins?.SpawnCoinReward(false, rewardGoldBtn.Transform.Position, coinTxt.Transform, RewardCoins, () => this.StartDelayMethod(GoldTextDelay, UpdateGoldText));

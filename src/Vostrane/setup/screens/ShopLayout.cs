@@ -202,7 +202,7 @@ internal static class ShopLayout
         var button = o.AddComponent<Button>();
         var look = o.AddComponent<InteractableLook>();
         look.button = button;
-        look.available = () => (GameManager.Instance?.Gold ?? 0) >= shop.Price;
+        look.available = () => shop.CanPayRandomUnlock;
         return button;
     }
 

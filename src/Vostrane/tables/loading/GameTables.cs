@@ -1,5 +1,4 @@
 using Korvel.CsvTools.Tutorials;
-using Vostrane.Screens;
 
 namespace Vostrane.Tables;
 

@@ -3,7 +3,6 @@ using Korvel.CsvTools;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Screens;
 
 namespace Vostrane.Tables;
 

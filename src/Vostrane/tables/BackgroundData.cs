@@ -1,6 +1,6 @@
 using Vostrane.Platform;
 
-namespace Vostrane.Screens;
+namespace Vostrane.Tables;
 
 /// <summary>A board background of the shop. The sprites are painted at start-up, by index.</summary>
 public sealed class BackgroundData

@@ -1,6 +1,6 @@
 using Vostrane.Platform;
 
-namespace Vostrane.Screens;
+namespace Vostrane.Tables;
 
 /// <summary>A tube skin of the shop. The sprites are painted at start-up, by index.</summary>
 public sealed class TubeData

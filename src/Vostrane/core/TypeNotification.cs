@@ -1,4 +1,4 @@
-namespace Vostrane.Screens;
+namespace Vostrane.Core;
 
 /// <summary>The hints game logic raises and clears on the in-game screen and the main menu.</summary>
 public enum TypeNotification

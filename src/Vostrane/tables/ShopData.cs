@@ -1,9 +1,8 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Puzzle;
 
-namespace Vostrane.Screens;
+namespace Vostrane.Tables;
 
 /// <summary>The shop's backgrounds and tube skins; an item's index is its position in its list.</summary>
 public sealed class ShopData
@@ -13,9 +12,6 @@ public sealed class ShopData
 
     public List<BackgroundData> BackgroundDatas = new();
     public List<TubeData> TubeDatas = new();
-
-    /// <summary>The selected background's picture for the board in play.</summary>
-    public Sprite? GetBG() => GetBG(GamePlayController.Ins?.maxCols ?? 0);
 
     /// <summary>The selected background's picture for a board of <paramref name="tubeCount"/> tubes.</summary>
     public Sprite? GetBG(int tubeCount)
