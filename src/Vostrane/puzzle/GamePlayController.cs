@@ -14,8 +14,8 @@ public sealed partial class GamePlayController : Component
     /// <summary>Undo steps at the start of a level and after the more-undo video.</summary>
     public const int RewindStepsPerLevel = 5;
 
-    /// <summary>Capacity of a tube. The drop rule's fixed 4 and each tube's slot count agree with it.</summary>
-    public int maxValueCols = 4;
+    /// <summary>Capacity of a tube.</summary>
+    public int maxValueCols = BoardRules.TubeCapacity;
 
     /// <summary>Filled tubes of the level; the level is won when this many tubes are closed.</summary>
     public int numberCols;
