@@ -29,7 +29,6 @@ public sealed partial class BoardHint : Component
     // What the model told since the last frame; moves less undos, so a move taken back at once is none.
     private bool _loaded;
     private bool _tubeAdded;
-    private bool _stepped;
     private int _movesAhead;
     private (int Width, int Height) _screenSize;
 
@@ -86,6 +85,8 @@ public sealed partial class BoardHint : Component
         FadeToast(Scene.Clock.DeltaTime);
     }
 
+    protected internal override void OnDestroy() => StopListening();
+
     private static BoardPosition? Snapshot()
     {
         GamePlayController? board = GamePlayController.Ins;
@@ -104,10 +105,9 @@ public sealed partial class BoardHint : Component
         bool loaded = _loaded;
         bool tubeAdded = !loaded && _tubeAdded;
         bool moved = !loaded && _movesAhead > 0;
-        bool changed = loaded || _tubeAdded || _stepped;
+        bool changed = loaded || _tubeAdded || _movesAhead != 0;
         _loaded = false;
         _tubeAdded = false;
-        _stepped = false;
         _movesAhead = 0;
         if (!changed)
         {
@@ -184,23 +184,13 @@ public sealed partial class BoardHint : Component
         _model = null;
     }
 
-    private void OnMoved(BoardStep step)
-    {
-        _stepped = true;
-        _movesAhead++;
-    }
+    private void OnMoved(BoardStep step) => _movesAhead++;
 
-    private void OnUndone(BoardStep step)
-    {
-        _stepped = true;
-        _movesAhead--;
-    }
+    private void OnUndone(BoardStep step) => _movesAhead--;
 
     private void OnTubeAdded(int tube) => _tubeAdded = true;
 
     private void OnLoaded() => _loaded = true;
-
-    protected internal override void OnDestroy() => StopListening();
 
     private static void Track(Action<FirebaseTrackingBase> send)
     {
