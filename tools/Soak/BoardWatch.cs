@@ -17,7 +17,8 @@ public sealed class BoardWatch
     private readonly MemoryLog _serviceLog;
     private readonly int[] _dealt = new int[64];
     private readonly int[] _now = new int[64];
-    private int _level = -1;
+    private BoardModel? _board;
+    private int _level;
     private int _hostLines;
     private int _serviceLines;
     private bool _wasWon;
@@ -73,8 +74,8 @@ public sealed class BoardWatch
             HighestLevel = Math.Max(HighestLevel, profile.Level);
         }
 
-        // The dealt characters are counted at every level load.
-        bool loaded = board.Model.Loads != _level;
+        // The dealt characters are counted at every level load, and on a board not seen before.
+        bool loaded = !ReferenceEquals(board.Model, _board) || board.Model.Loads != _level;
         Array.Clear(_now);
         List<Box> tubes = board.GraphicController.Boxes;
         for (int t = 0; t < tubes.Count; t++)
@@ -98,6 +99,7 @@ public sealed class BoardWatch
 
         if (loaded)
         {
+            _board = board.Model;
             _level = board.Model.Loads;
             Array.Copy(_now, _dealt, _now.Length);
             return null;
