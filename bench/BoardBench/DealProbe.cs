@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
@@ -9,7 +10,7 @@ namespace Vostrane.Bench;
 /// <summary>Deals the generated rows of the endless levels: how long a winnable deal takes, and how often the plain rule alone deals a loss.</summary>
 internal static class DealProbe
 {
-    private const int Capacity = 4;
+    private const int Capacity = BoardRules.TubeCapacity;
     private const int Kinds = 11;
 
     public static void Report(int deals)

@@ -140,20 +140,14 @@ internal static class HintProbe
     private static bool RandomMove(Random random, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Box? from, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Box? to)
     {
         var legal = new List<(Box, Box)>();
-        List<Box> boxes = GamePlayController.Ins!.GraphicController.Boxes;
-        foreach (Box a in boxes)
+        GamePlayController board = GamePlayController.Ins!;
+        for (int a = 0; a < board.Model.TubeCount; a++)
         {
-            if (a._boxState == BoxState.Locked || a.Count == 0)
+            for (int b = 0; b < board.Model.TubeCount; b++)
             {
-                continue;
-            }
-
-            int kind = a.imposters.Peek().id;
-            foreach (Box b in boxes)
-            {
-                if (b != a && b._boxState != BoxState.Locked && b.Count < 4 && (b.Count == 0 || b.imposters.Peek().id == kind))
+                if (board.Model.DropCount(a, b) > 0)
                 {
-                    legal.Add((a, b));
+                    legal.Add((board.Tube(a), board.Tube(b)));
                 }
             }
         }

@@ -189,19 +189,13 @@ internal sealed class FrameBench
     private static (Box?, Box?) FindMove()
     {
         GamePlayController board = GamePlayController.Ins!;
-        List<Box> boxes = board.GraphicController.Boxes;
-        foreach (Box from in boxes)
+        for (int from = 0; from < board.Model.TubeCount; from++)
         {
-            if (from.Count == 0 || from._boxState != BoxState.Normal)
+            for (int to = 0; to < board.Model.TubeCount; to++)
             {
-                continue;
-            }
-
-            foreach (Box to in boxes)
-            {
-                if (to != from && to._boxState == BoxState.Normal && (to.Count == 0 || (to.Count < board.maxValueCols && to.imposters.Peek().id == from.imposters.Peek().id)))
+                if (board.Model.DropCount(from, to) > 0)
                 {
-                    return (from, to);
+                    return (board.Tube(from), board.Tube(to));
                 }
             }
         }

@@ -9,7 +9,8 @@ namespace Vostrane.Tools.Soak;
 /// <summary>
 /// Steps the host one frame and checks what must hold after every frame: no error in either
 /// log, the level's characters all still on the board (kind by kind), no tube over capacity,
-/// and the profile's gold, prices, levels and video counts in range.
+/// every tube drawn as the board's model holds it, and the profile's gold, prices, levels and
+/// video counts in range.
 /// </summary>
 public sealed class BoardWatch
 {
@@ -17,7 +18,8 @@ public sealed class BoardWatch
     private readonly MemoryLog _serviceLog;
     private readonly int[] _dealt = new int[64];
     private readonly int[] _now = new int[64];
-    private Stack<ReWindStep>? _level;
+    private BoardModel? _board;
+    private int _level;
     private int _hostLines;
     private int _serviceLines;
     private bool _wasWon;
@@ -73,8 +75,8 @@ public sealed class BoardWatch
             HighestLevel = Math.Max(HighestLevel, profile.Level);
         }
 
-        // Every level load starts a fresh undo stack: that is when the dealt characters are counted.
-        bool loaded = !ReferenceEquals(board.ReWindSteps, _level);
+        // The dealt characters are counted at every level load, and on a board not seen before.
+        bool loaded = !ReferenceEquals(board.Model, _board) || board.Model.Loads != _level;
         Array.Clear(_now);
         List<Box> tubes = board.GraphicController.Boxes;
         for (int t = 0; t < tubes.Count; t++)
@@ -98,7 +100,8 @@ public sealed class BoardWatch
 
         if (loaded)
         {
-            _level = board.ReWindSteps;
+            _board = board.Model;
+            _level = board.Model.Loads;
             Array.Copy(_now, _dealt, _now.Length);
             return null;
         }
@@ -108,6 +111,36 @@ public sealed class BoardWatch
             if (_now[k] != _dealt[k])
             {
                 return $"kind {k}: {_now[k]} characters on the board, {_dealt[k]} dealt at the level's start";
+            }
+        }
+
+        return Drawn(board.Model, tubes);
+    }
+
+    private static string? Drawn(BoardModel model, List<Box> tubes)
+    {
+        if (model.TubeCount != tubes.Count)
+        {
+            return $"{tubes.Count} tubes drawn; the board's model has {model.TubeCount}";
+        }
+
+        for (int t = 0; t < tubes.Count; t++)
+        {
+            Box tube = tubes[t];
+            if (tube.TubeIndex != t || tube.Count != model.Count(t))
+            {
+                return $"tube {t} is drawn as the model's tube {tube.TubeIndex} with {tube.Count} characters; the model's tube {t} has {model.Count(t)}";
+            }
+
+            int depth = 0;
+            foreach (Imposter c in tube.imposters)
+            {
+                if (c.id != model.KindAt(t, depth))
+                {
+                    return $"tube {t} is drawn with kind {c.id} {depth} below its top; the model has {model.KindAt(t, depth)}";
+                }
+
+                depth++;
             }
         }
 

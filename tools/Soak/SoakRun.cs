@@ -38,7 +38,7 @@ public sealed class SoakRun
     private readonly List<Button> _buttons = new();
     private readonly Queue<SolverMove> _plan = new();
     private BoardWatch _watch = null!;
-    private Stack<ReWindStep>? _level;
+    private int? _level;
     private bool _focused;
     private int _phaseEnd;
     private long _planPosition;
@@ -105,8 +105,8 @@ public sealed class SoakRun
         {
             // Spells of random play, each a few thousand frames, take turns with levels played
             // through with winning moves (until the level changes).
-            Stack<ReWindStep>? level = GamePlayController.Ins?.ReWindSteps;
-            if (_focused ? !ReferenceEquals(level, _level) || host.Frames >= _phaseEnd : host.Frames >= _phaseEnd)
+            int? level = GamePlayController.Ins?.Model.Loads;
+            if (_focused ? level != _level || host.Frames >= _phaseEnd : host.Frames >= _phaseEnd)
             {
                 _focused = _choices.NextDouble() < FocusedLevels;
                 _phaseEnd = host.Frames + (_focused ? MaxFocusedFrames : RandomSpellFrames / 2 + _choices.Next(RandomSpellFrames));
@@ -227,7 +227,7 @@ public sealed class SoakRun
         {
             // The guided level takes only the touches its hand shows; of those, drop where it lands.
             Box? from = board.IsPeeking ? board.currentBox : null;
-            return TouchTube(host, board.GraphicController.Boxes.FirstOrDefault(t => t.IsSuggesting && t != from && (from == null || Lands(from, t))));
+            return TouchTube(host, board.GraphicController.Boxes.FirstOrDefault(t => t.IsSuggesting && t != from && (from == null || board.Model.DropCount(from.TubeIndex, t.TubeIndex) > 0)));
         }
 
         if (board.IsPeeking && board.currentBox is Box lifted)
@@ -236,10 +236,9 @@ public sealed class SoakRun
             return TouchTube(host, lifted);
         }
 
-        List<Box> tubes = board.GraphicController.Boxes;
-        if (_plan.Count == 0 || _planPosition != Fingerprint(tubes))
+        if (_plan.Count == 0 || _planPosition != Fingerprint(board.Model))
         {
-            Solve(board, tubes);
+            Solve(board);
         }
 
         if (_plan.Count == 0 || _planTubes == null)
@@ -249,14 +248,11 @@ public sealed class SoakRun
 
         SolverMove move = _plan.Dequeue();
         failure = TouchTube(host, _planTubes.Tube(move.From)) ?? TouchTube(host, _planTubes.Tube(move.To));
-        _planPosition = Fingerprint(tubes);
+        _planPosition = Fingerprint(board.Model);
         return failure;
     }
 
-    private static bool Lands(Box from, Box on) =>
-        on.Count < 4 && (on.Count == 0 || on.imposters.Peek().id == from.imposters.Peek().id);
-
-    private void Solve(GamePlayController board, List<Box> tubes)
+    private void Solve(GamePlayController board)
     {
         _plan.Clear();
         _planTubes = BoardPosition.Of(board);
@@ -273,19 +269,19 @@ public sealed class SoakRun
                 _plan.Enqueue(m);
             }
 
-            _planPosition = Fingerprint(tubes);
+            _planPosition = Fingerprint(board.Model);
         }
     }
 
-    private static long Fingerprint(List<Box> tubes)
+    private static long Fingerprint(BoardModel model)
     {
         long hash = 17;
-        foreach (Box tube in tubes)
+        for (int t = 0; t < model.TubeCount; t++)
         {
-            hash = (hash * 31) + (int)tube._boxState;
-            foreach (Imposter c in tube.imposters)
+            hash = (hash * 31) + (model.IsClosed(t) ? 1 : 0);
+            for (int depth = 0; depth < model.Count(t); depth++)
             {
-                hash = (hash * 31) + c.id + 1;
+                hash = (hash * 31) + model.KindAt(t, depth) + 1;
             }
 
             hash = hash * 31 + 99;

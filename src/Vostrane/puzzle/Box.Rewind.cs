@@ -2,7 +2,10 @@ namespace Vostrane.Puzzle;
 
 public sealed partial class Box
 {
-    /// <summary>Undo, on the tube the characters went to: reopen it and take its top characters as the run to move back.</summary>
+    /// <summary>
+    /// Undo, on the tube the characters went to, once the board's model has taken the move back:
+    /// reopen its lid and take its top characters as the run to move back.
+    /// </summary>
     public void SelectRewindImposters(int number)
     {
         GamePlayController? board = GamePlayController.Ins;
@@ -11,11 +14,9 @@ public sealed partial class Box
             return;
         }
 
-        if (_boxState == BoxState.Locked)
+        if (_lidShut)
         {
-            _boxState = BoxState.Normal;
             OpenLid();
-            board.NumberMatch -= 1;
         }
 
         board.currentImposter = new Queue<Imposter>();

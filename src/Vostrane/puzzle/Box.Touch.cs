@@ -6,13 +6,10 @@ namespace Vostrane.Puzzle;
 
 public sealed partial class Box
 {
-    /// <summary>A drop never lands on a tube holding this many, whatever the capacity says.</summary>
-    private const int FullTube = 4;
-
     /// <summary>From this level index on, a refused drop points the player to undo or an extra tube.</summary>
     private const int SuggestAboveLevel = 3;
 
-    /// <summary>The move rule: the first touch lifts the top run, the second drops it here.</summary>
+    /// <summary>The first touch lifts the top run, the second drops it here, as the board's model allows.</summary>
     protected internal override void OnTouched()
     {
         GamePlayController? board = GamePlayController.Ins;
@@ -40,7 +37,8 @@ public sealed partial class Box
 
     private void Lift(GamePlayController board)
     {
-        if (_boxState == BoxState.Locked || imposters.Count == 0)
+        int run = board.Model.RunLength(TubeIndex);
+        if (run == 0)
         {
             return;
         }
@@ -48,11 +46,10 @@ public sealed partial class Box
         board.currentImposter = new Queue<Imposter>();
         board.IsPeeking = true;
         board.currentBox = this;
-        Imposter top = imposters.Peek();
-        top.HeadState = HeadState.Peeked;
+        imposters.Peek().HeadState = HeadState.Peeked;
         foreach (Imposter imposter in imposters)
         {
-            if (imposter.id != top.id)
+            if (board.currentImposter.Count == run)
             {
                 break;
             }
@@ -73,14 +70,9 @@ public sealed partial class Box
             source.IsSelected = false;
         }
 
-        Imposter first = board.currentImposter.Peek();
-        first.HeadState = HeadState.Idle;
-        bool accepted = source != null
-            && (imposters.Count == 0 || imposters.Peek().id == first.id)
-            && source != this
-            && _boxState != BoxState.Locked
-            && imposters.Count != FullTube;
-        if (!accepted)
+        board.currentImposter.Peek().HeadState = HeadState.Idle;
+        BoardStep? step = source == null ? null : board.Model.Move(source.TubeIndex, TubeIndex);
+        if (step is not BoardStep move)
         {
             AudioManager.Ins?.PlaySound(SoundType.WrongPick);
             _animation.Play(PRE_TUBE_RED_WARNING);
@@ -92,39 +84,19 @@ public sealed partial class Box
             return;
         }
 
-        int n = Math.Min(board.currentImposter.Count, board.maxValueCols - imposters.Count);
-        board.ReWindSteps.Push(new ReWindStep(n, source!, this));
-        source!.GetImposterPeeked(n);
-        for (int k = 0; k < n; k++)
+        source!.GetImposterPeeked(move.Count);
+        for (int k = 0; k < move.Count; k++)
         {
             FlyIn(board.currentImposter.Dequeue());
         }
 
         IsSelected = false;
-        CloseIfComplete(board);
-    }
-
-    private void CloseIfComplete(GamePlayController board)
-    {
-        if (imposters.Count < board.maxValueCols)
+        if (move.Closed)
         {
-            return;
+            // A closed tube takes no more taps, so no hand of the guided level may point at it.
+            IsSuggesting = false;
+            CloseLid();
+            board.OnTubeClosed();
         }
-
-        int kind = imposters.Peek().id;
-        foreach (Imposter imposter in imposters)
-        {
-            if (imposter.id != kind)
-            {
-                return;
-            }
-        }
-
-        _boxState = BoxState.Locked;
-
-        // A closed tube takes no more taps, so no hand of the guided level may point at it.
-        IsSuggesting = false;
-        CloseLid();
-        board.NumberMatch += 1;
     }
 }

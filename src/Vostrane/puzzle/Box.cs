@@ -18,7 +18,11 @@ public sealed partial class Box : Component
     /// <summary>Milliseconds of the one short vibration a tube may ask for.</summary>
     public const int VibrateMilliseconds = 100;
 
-    public BoxState _boxState;
+    /// <summary>Open or closed, as the board's model has it.</summary>
+    public BoxState _boxState => GamePlayController.Ins?.Model.IsClosed(TubeIndex) == true ? BoxState.Locked : BoxState.Normal;
+
+    /// <summary>This tube's index in the board's model; -1 while it is not on the board.</summary>
+    public int TubeIndex { get; internal set; } = -1;
 
     /// <summary>The slot points, bottom slot first; at least as many as a tube holds.</summary>
     public List<Transform> targets = new();
@@ -105,7 +109,6 @@ public sealed partial class Box : Component
     {
         SetUpSriptes();
         Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
-        _boxState = BoxState.Normal;
         IsSuggesting = false;
         PlaceHand(below: false);
 

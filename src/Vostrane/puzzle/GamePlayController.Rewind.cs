@@ -5,7 +5,7 @@ public sealed partial class GamePlayController
     /// <summary>Undoes the newest move: its characters fly back and a tube it closed opens again.</summary>
     public void Rewind()
     {
-        if (RestStepRewind <= 0 || ReWindSteps.Count == 0)
+        if (RestStepRewind <= 0 || Model.StepCount == 0)
         {
             return;
         }
@@ -23,9 +23,9 @@ public sealed partial class GamePlayController
         }
 
         IsPeeking = false;
-        ReWindStep step = ReWindSteps.Pop();
-        step.targetBox.SelectRewindImposters(step.numberImposter);
-        step.startBox.PushRewindImposters();
+        BoardStep step = Model.Undo() ?? throw new InvalidOperationException("a step to undo was counted");
+        Tube(step.To).SelectRewindImposters(step.Count);
+        Tube(step.From).PushRewindImposters();
         if (RestStepRewind == 0 && Screens.UI.Ins != null)
         {
             Screens.UI.Ins.GamePlay.IsShowRewinPlus = true;

@@ -6,16 +6,16 @@ using Vostrane.Screens;
 namespace Vostrane.Puzzle;
 
 /// <summary>
-/// The board of the level in play: its size, the lifted run, the undo records and steps, the count
-/// of closed tubes and the scale of tubes and characters.
+/// The board of the level in play: its size, the lifted run, the undo steps left and the scale of
+/// tubes and characters; the tubes' kinds, the closings and the moves to undo are in <see cref="Model"/>.
 /// </summary>
 public sealed partial class GamePlayController : Component
 {
     /// <summary>Undo steps at the start of a level and after the more-undo video.</summary>
     public const int RewindStepsPerLevel = 5;
 
-    /// <summary>Capacity of a tube. The drop rule's fixed 4 and each tube's slot count agree with it.</summary>
-    public int maxValueCols = 4;
+    /// <summary>Capacity of a tube.</summary>
+    public int maxValueCols = BoardRules.TubeCapacity;
 
     /// <summary>Filled tubes of the level; the level is won when this many tubes are closed.</summary>
     public int numberCols;
@@ -32,16 +32,13 @@ public sealed partial class GamePlayController : Component
 
     public bool isPeeking;
 
-    public int numberMatch;
-
     /// <summary>The tube whose run is lifted; during an undo, the tube the characters are taken back from.</summary>
     public Box? currentBox;
 
     /// <summary>The lifted run, the tube's top character first.</summary>
     public Queue<Imposter> currentImposter = new();
 
-    /// <summary>One record per move of this level, newest on top.</summary>
-    public Stack<ReWindStep> ReWindSteps = new();
+    private ReWindStepsView? _reWindSteps;
 
     public int restStepRewind;
 
@@ -52,6 +49,12 @@ public sealed partial class GamePlayController : Component
 
     public static GamePlayController? Ins => Scene.Current?.Instances.Get<GamePlayController>();
 
+    /// <summary>The tubes' kinds, the move rule, the closings and the moves of this level.</summary>
+    public BoardModel Model { get; } = new();
+
+    /// <summary>One record per move of this level, newest first.</summary>
+    public IReadOnlyCollection<ReWindStep> ReWindSteps => _reWindSteps ??= new ReWindStepsView(Model, GraphicController);
+
     public bool IsPeeking
     {
         get => isPeeking;
@@ -59,18 +62,7 @@ public sealed partial class GamePlayController : Component
     }
 
     /// <summary>Closed tubes. Reaching the level's count of filled tubes wins the level.</summary>
-    public int NumberMatch
-    {
-        get => numberMatch;
-        set
-        {
-            numberMatch = value;
-            if (numberMatch == numberCols)
-            {
-                GameController.Ins?.LoadNewLevel();
-            }
-        }
-    }
+    public int NumberMatch => Model.Closings;
 
     public int RestStepRewind
     {
@@ -93,22 +85,41 @@ public sealed partial class GamePlayController : Component
         profile.IsGiftRewarded = false;
         _gift?.OnShow(profile.Configs.GiftDatas.CheckLevelShowGift(profile.Level));
 
-        // The row is read before the closed-tube count is stored, since storing it tests for the
-        // win against this level's count, not the last level's.
         GetDataBox();
-        NumberMatch = IsGuidedLevel(profile) ? 1 : 0;
+
+        // The guided level is won one closing early; a level whose given closings make its count
+        // is won as it loads.
+        int given = IsGuidedLevel(profile) ? 1 : 0;
+        if (given == numberCols)
+        {
+            GameController.Ins?.LoadNewLevel();
+        }
+
         RestStepRewind = RewindStepsPerLevel;
         if (UI.Ins != null)
         {
             UI.Ins.GamePlay.IsShowRewinPlus = false;
         }
 
-        ReWindSteps = new Stack<ReWindStep>();
         scaleValue = GraphicController.TubeScale(maxCols, added: false);
         GraphicController.SpawnBoxes();
-        GraphicController.SetUp(DataController.LoadLevel());
+        List<Stack<int>> tubes = DataController.LoadLevel();
+        Model.Load(tubes, numberCols, given);
+        GraphicController.SetUp(tubes);
         currentBox = null;
         IsPeeking = false;
+    }
+
+    /// <summary>The tube on the board at <paramref name="index"/> of the model.</summary>
+    public Box Tube(int index) => GraphicController.Boxes[index];
+
+    /// <summary>A tube closed: the last closing the level needs starts the win.</summary>
+    internal void OnTubeClosed()
+    {
+        if (Model.IsWon)
+        {
+            GameController.Ins?.LoadNewLevel();
+        }
     }
 
     /// <summary>Hides the board gift; every popup that opens calls this.</summary>

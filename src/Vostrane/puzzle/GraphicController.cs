@@ -130,6 +130,7 @@ public sealed class GraphicController : Component
         // One more place in a row may call for smaller tubes; the new tube is made at that size.
         Relayout();
         Box added = Spawn(Place(board.maxCols, board.maxCols));
+        board.Model.AddTube();
 
         // A pooled tube may come back still highlighted from an earlier level.
         added.IsSelected = false;
@@ -226,6 +227,7 @@ public sealed class GraphicController : Component
     private Box Spawn(Vector3 position)
     {
         Box box = Scene.Pool.Spawn<Box>(_boxPrefab, position, Transform);
+        box.TubeIndex = Boxes.Count;
         Boxes.Add(box);
         return box;
     }

@@ -56,6 +56,23 @@ public sealed class SoakWatchTests : IDisposable
         Assert.Contains("characters; a tube holds", watch.Step());
     }
 
+    [Fact]
+    public void A_tube_drawn_otherwise_than_the_board_holds_it_fails_the_frame()
+    {
+        var watch = new BoardWatch(_host, _services);
+        Assert.Null(watch.Step());
+
+        // Two characters of different kinds trade tubes: every count still holds, the picture does not.
+        Box one = Tubes().First(t => t.Count > 0);
+        Box two = Tubes().First(t => t.Count > 0 && t.imposters.Peek().id != one.imposters.Peek().id);
+        Imposter a = one.imposters.Pop();
+        Imposter b = two.imposters.Pop();
+        one.imposters.Push(b);
+        two.imposters.Push(a);
+
+        Assert.StartsWith($"tube {Tubes().IndexOf(one)} is drawn with kind {b.id} 0 below its top; the model has {a.id}", watch.Step());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

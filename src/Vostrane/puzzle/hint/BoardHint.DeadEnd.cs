@@ -62,7 +62,7 @@ public sealed partial class BoardHint
         }
 
         notice.SetActive(true);
-        int moves = GamePlayController.Ins?.ReWindSteps.Count ?? 0;
+        int moves = GamePlayController.Ins?.Model.StepCount ?? 0;
         Track(f => f.EventDeadEndShow(Stage, moves));
     }
 

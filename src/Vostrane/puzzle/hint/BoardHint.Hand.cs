@@ -81,7 +81,7 @@ public sealed partial class BoardHint
                     _line.Add((position.Tube(move.From), position.Tube(move.To)));
                 }
 
-                _lineAt = GamePlayController.Ins?.ReWindSteps.Count ?? 0;
+                _lineAt = GamePlayController.Ins?.Model.StepCount ?? 0;
                 PointAlongLine();
                 break;
             case SolveVerdict.CannotWin:
@@ -116,9 +116,11 @@ public sealed partial class BoardHint
     }
 
     /// <summary>After a move: the line goes on if the move was its next one, and is forgotten if not.</summary>
-    private void FollowLine(Stack<ReWindStep> steps)
+    private void FollowLine(BoardModel model)
     {
-        if (_line.Count > 0 && steps.Count == _lineAt + 1 && steps.Peek().startBox == _line[0].From && steps.Peek().targetBox == _line[0].To)
+        GamePlayController? board = GamePlayController.Ins;
+        if (board != null && _line.Count > 0 && model.StepCount == _lineAt + 1 && model.LastStep is BoardStep last
+            && board.Tube(last.From) == _line[0].From && board.Tube(last.To) == _line[0].To)
         {
             _line.RemoveAt(0);
             _lineAt++;

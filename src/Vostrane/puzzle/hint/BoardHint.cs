@@ -7,9 +7,10 @@ using Vostrane.Services;
 namespace Vostrane.Puzzle;
 
 /// <summary>
-/// The hint and the dead-end notice over the board. It watches the board for moves, undos and
-/// loads; after each move a search on a worker decides whether a winning line is left. Input is
-/// never held up: answers arrive a few frames later and are dropped if the board moved meanwhile.
+/// The hint and the dead-end notice over the board. It hears of the board model's moves, undos,
+/// loads and added tubes, and answers them in its next frame; after each move a search on a worker
+/// decides whether a winning line is left. Input is never held up: answers arrive a few frames
+/// later and are dropped if the board moved meanwhile.
 /// </summary>
 public sealed partial class BoardHint : Component
 {
@@ -19,10 +20,16 @@ public sealed partial class BoardHint : Component
     public int nodeLimit = BoardSearch.NodeLimit;
 
     private BoardSearch? _search;
-    private Stack<ReWindStep>? _steps;
-    private List<Box>? _boxes;
-    private int _stepCount;
-    private int _boxCount;
+    private BoardModel? _model;
+    private Action<BoardStep>? _onMoved;
+    private Action<BoardStep>? _onUndone;
+    private Action<int>? _onTubeAdded;
+    private Action? _onLoaded;
+
+    // What the model told since the last frame; moves less undos, so a move taken back at once is none.
+    private bool _loaded;
+    private bool _tubeAdded;
+    private int _movesAhead;
     private (int Width, int Height) _screenSize;
 
     /// <summary>A search for the hint or the dead-end check is under way.</summary>
@@ -78,31 +85,30 @@ public sealed partial class BoardHint : Component
         FadeToast(Scene.Clock.DeltaTime);
     }
 
+    protected internal override void OnDestroy() => StopListening();
+
     private static BoardPosition? Snapshot()
     {
         GamePlayController? board = GamePlayController.Ins;
         return board == null ? null : BoardPosition.Of(board);
     }
 
-    // Moves push an undo record and the extra tube adds a tube; undo pops one and a load starts afresh.
     private void WatchBoard()
     {
-        GamePlayController? board = GamePlayController.Ins;
-        if (board == null)
+        BoardModel? model = GamePlayController.Ins?.Model;
+        if (model == null)
         {
             return;
         }
 
-        Stack<ReWindStep> steps = board.ReWindSteps;
-        List<Box> boxes = board.GraphicController.Boxes;
-        bool loaded = !ReferenceEquals(steps, _steps) || !ReferenceEquals(boxes, _boxes);
-        bool changed = loaded || steps.Count != _stepCount || boxes.Count != _boxCount;
-        bool tubeAdded = !loaded && boxes.Count > _boxCount;
-        bool moved = !loaded && steps.Count > _stepCount;
-        _steps = steps;
-        _boxes = boxes;
-        _stepCount = steps.Count;
-        _boxCount = boxes.Count;
+        Listen(model);
+        bool loaded = _loaded;
+        bool tubeAdded = !loaded && _tubeAdded;
+        bool moved = !loaded && _movesAhead > 0;
+        bool changed = loaded || _tubeAdded || _movesAhead != 0;
+        _loaded = false;
+        _tubeAdded = false;
+        _movesAhead = 0;
         if (!changed)
         {
             return;
@@ -130,7 +136,7 @@ public sealed partial class BoardHint : Component
 
         if (moved && !tubeAdded)
         {
-            FollowLine(steps);
+            FollowLine(model);
         }
         else
         {
@@ -142,6 +148,49 @@ public sealed partial class BoardHint : Component
             CheckDeadEnd();
         }
     }
+
+    // The board that is watched the first time, or a new one, counts as a load.
+    private void Listen(BoardModel model)
+    {
+        if (ReferenceEquals(model, _model))
+        {
+            return;
+        }
+
+        StopListening();
+        _onMoved ??= OnMoved;
+        _onUndone ??= OnUndone;
+        _onTubeAdded ??= OnTubeAdded;
+        _onLoaded ??= OnLoaded;
+        _model = model;
+        model.Moved += _onMoved;
+        model.Undone += _onUndone;
+        model.TubeAdded += _onTubeAdded;
+        model.Loaded += _onLoaded;
+        _loaded = true;
+    }
+
+    private void StopListening()
+    {
+        if (_model == null)
+        {
+            return;
+        }
+
+        _model.Moved -= _onMoved;
+        _model.Undone -= _onUndone;
+        _model.TubeAdded -= _onTubeAdded;
+        _model.Loaded -= _onLoaded;
+        _model = null;
+    }
+
+    private void OnMoved(BoardStep step) => _movesAhead++;
+
+    private void OnUndone(BoardStep step) => _movesAhead--;
+
+    private void OnTubeAdded(int tube) => _tubeAdded = true;
+
+    private void OnLoaded() => _loaded = true;
 
     private static void Track(Action<FirebaseTrackingBase> send)
     {

@@ -1,9 +1,9 @@
 namespace Vostrane.Puzzle;
 
 /// <summary>
-/// A copy of the board as it stands, in the solver's terms: the open tubes, each top first, and
-/// the closings still needed. It holds plain numbers only, so a search on a worker never reads
-/// the scene; <see cref="Tube"/> maps a tube of the copy back to the board's.
+/// A copy of the board's model as it stands, in the solver's terms: the open tubes, each top
+/// first, and the closings still needed. It holds plain numbers only, so a search on a worker
+/// never reads the scene; <see cref="Tube"/> maps a tube of the copy back to the board's.
 /// </summary>
 public sealed class BoardPosition
 {
@@ -25,13 +25,14 @@ public sealed class BoardPosition
     /// <summary>The board's open tubes, the extra tube among them once it is on the board; none when the solver cannot take them.</summary>
     public static BoardPosition? Of(GamePlayController board)
     {
+        BoardModel model = board.Model;
         List<Box> boxes = board.GraphicController.Boxes;
-        var open = new List<Box>(boxes.Count);
-        foreach (Box box in boxes)
+        var open = new List<int>(model.TubeCount);
+        for (int t = 0; t < model.TubeCount && t < boxes.Count; t++)
         {
-            if (box._boxState != BoxState.Locked)
+            if (!model.IsClosed(t))
             {
-                open.Add(box);
+                open.Add(t);
             }
         }
 
@@ -41,29 +42,31 @@ public sealed class BoardPosition
         }
 
         var tubes = new int[open.Count][];
-        for (int t = 0; t < open.Count; t++)
+        var openBoxes = new Box[open.Count];
+        for (int i = 0; i < open.Count; i++)
         {
-            Stack<Imposter> stack = open[t].imposters;
-            if (stack.Count > board.maxValueCols)
+            int t = open[i];
+            if (model.Count(t) > model.Capacity)
             {
                 return null;
             }
 
-            var kinds = new int[stack.Count];
-            int i = 0;
-            foreach (Imposter imposter in stack)
+            var kinds = new int[model.Count(t)];
+            for (int depth = 0; depth < kinds.Length; depth++)
             {
-                if (imposter.id is < 0 or > LevelSolver.MaxKind)
+                int kind = model.KindAt(t, depth);
+                if (kind is < 0 or > LevelSolver.MaxKind)
                 {
                     return null;
                 }
 
-                kinds[i++] = imposter.id;
+                kinds[depth] = kind;
             }
 
-            tubes[t] = kinds;
+            tubes[i] = kinds;
+            openBoxes[i] = boxes[t];
         }
 
-        return new BoardPosition(tubes, open.ToArray(), board.numberCols - board.NumberMatch);
+        return new BoardPosition(tubes, openBoxes, model.ClosingsNeeded - model.Closings);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class DataController
     /// <summary>Positions the solver may look at per deal.</summary>
     public const int SolverNodeLimit = 20_000;
 
-    private const int LevelSolverCapacity = 4;
+    private const int LevelSolverCapacity = BoardRules.TubeCapacity;
 
     // A deal of two kinds or more is acceptable after a few steps; this only stops a broken row.
     private const int MaxExtraShuffles = 10_000;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Tables;
 
@@ -12,7 +13,7 @@ namespace Vostrane.Puzzle;
 /// </summary>
 public static class LevelSheetCheck
 {
-    private const int Capacity = 4;
+    private const int Capacity = BoardRules.TubeCapacity;
 
     /// <exception cref="TableLoadException">The sheet is missing or cannot be read as a level sheet.</exception>
     public static IReadOnlyList<LevelRowVerdict> Check(string path, int nodeLimit = LevelSolver.DefaultNodeLimit, int deals = 20, int seed = 1)

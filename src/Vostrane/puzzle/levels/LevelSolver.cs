@@ -1,3 +1,5 @@
+using Vostrane.Core;
+
 namespace Vostrane.Puzzle;
 
 /// <summary>
@@ -15,8 +17,8 @@ public sealed class LevelSolver
 
     public const int MaxTubes = 16;
 
-    // The board refuses a drop on a tube of exactly four, whatever its capacity; only four fits the packing too.
-    private const int Slots = 4;
+    // Four slots of four bits fill the packed tube.
+    private const int Slots = BoardRules.TubeCapacity;
     private const ushort Closed = 0xFFFF;
 
     private readonly int _nodeLimit;

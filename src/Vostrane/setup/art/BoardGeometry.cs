@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Core;
 
 namespace Vostrane.Setup;
 
@@ -32,8 +33,8 @@ public static class BoardGeometry
 {
     public const float PixelsPerUnit = 192f;
 
-    /// <summary>Slots of a tube; the drop rule's fixed four.</summary>
-    public const int Capacity = 4;
+    /// <summary>Slots of a tube.</summary>
+    public const int Capacity = BoardRules.TubeCapacity;
 
     /// <summary>Outer width of a tube at its lip.</summary>
     public const float TubeWidth = TubeWidthPixels / PixelsPerUnit;

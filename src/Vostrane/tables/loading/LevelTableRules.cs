@@ -1,3 +1,5 @@
+using Vostrane.Core;
+
 namespace Vostrane.Tables;
 
 /// <summary>What level construction relies on and does not check itself.</summary>
@@ -15,8 +17,7 @@ internal static class LevelTableRules
     /// <summary>Tubes the board's two rows can show, and the most the level checker solves.</summary>
     public const int MaxTubes = 16;
 
-    // The drop rule only holds together for this capacity.
-    private const int TubeCapacity = 4;
+    private const int TubeCapacity = BoardRules.TubeCapacity;
 
     /// <summary>One belly and one foot sprite per kind; returns the number of kinds with sprites.</summary>
     public static int CheckCharacters(Sheet sheet, CharactersData characters)
