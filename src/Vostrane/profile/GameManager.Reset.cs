@@ -25,12 +25,11 @@ public sealed partial class GameManager
         ResetTrial();
         // The level written below is the normal one; the mode switch at the end reloads it.
         _gameMode = GameMode.Normal;
-        Scene.Data.ForgetLastGood(Platform.KeyValueStore.FileName);
+        Discard(Platform.KeyValueStore.FileName, keepFile: true);
         Scene.Store.DeleteAll();
         foreach (string list in ProgressLists)
         {
-            Scene.Data.ForgetLastGood(list);
-            Scene.Data.Delete(list);
+            Discard(list, keepFile: false);
         }
 
         _profileRead = false;
@@ -48,5 +47,28 @@ public sealed partial class GameManager
 
         Events.PostNotification(TypeNotification.ChallengeModeUnclocked, false);
         GameMode = GameMode.Normal;
+    }
+
+    // A file the player may not read is left alone, as everywhere. One that will not go is
+    // reported and read back as a list found beside a new profile is; nothing stops the reset.
+    private void Discard(string name, bool keepFile)
+    {
+        if (Scene.Data.IsHeld(name))
+        {
+            return;
+        }
+
+        try
+        {
+            Scene.Data.ForgetLastGood(name);
+            if (!keepFile)
+            {
+                Scene.Data.Delete(name);
+            }
+        }
+        catch (Exception e) when (Platform.DataDirectory.IsFileSystemFailure(e))
+        {
+            Scene.Log.Warning($"The reset could not remove '{name}' or its last good copy: {e.Message}");
+        }
     }
 }

@@ -19,8 +19,8 @@ public sealed class Menu : IPopup
     /// selector's close (which closes the whole menu), or the menu's resume.
     /// </summary>
     public override Button? CloseButton =>
-        _settings is { GameObject.ActiveSelf: true } settings
-            ? settings._confirm is { GameObject.ActiveSelf: true } confirm ? confirm.noBtn : settings.closeBtn
+        _settings?._confirm is { GameObject.ActiveSelf: true } confirm ? confirm.noBtn
+            : _settings is { GameObject.ActiveSelf: true } settings ? settings.closeBtn
             : _help is { GameObject.ActiveSelf: true } help ? help.closeBtn
             : _selectMode is { GameObject.ActiveSelf: true } select ? select.closeBtn : closeBtn;
 
@@ -50,6 +50,7 @@ public sealed class Menu : IPopup
         base.OnShow();
         // The menu opens on itself, never on a panel left open when another popup took over.
         _settings.Hide();
+        _settings?._confirm.Hide();
         _help.Hide();
         GameStates? states = GameStates.Ins;
         if (states != null)

@@ -11,6 +11,9 @@ public sealed class ResetConfirm : Component
 
     public Button? noBtn;
 
+    /// <summary>The panel the question stands in for; no brings it back.</summary>
+    public SettingsPanel? settings;
+
     protected internal override void Start()
     {
         if (yesBtn != null)
@@ -20,14 +23,19 @@ public sealed class ResetConfirm : Component
 
         if (noBtn != null)
         {
-            ButtonCallBack.AddListener(noBtn, GameObject.Hide);
+            ButtonCallBack.AddListener(noBtn, Back);
         }
+    }
+
+    private void Back()
+    {
+        GameObject.Hide();
+        settings.Show();
     }
 
     private void Reset()
     {
         GameObject.Hide();
-        Transform.Parent?.GameObject.Hide();
         GameManager.Instance?.ResetProgress();
         UI.Ins?.Popup.OnHide();
     }

@@ -45,7 +45,6 @@ public sealed class SettingsPanel : Component
     public void OnShow()
     {
         GameObject.Show();
-        _confirm?.GameObject.Hide();
         Refresh();
     }
 
@@ -66,7 +65,7 @@ public sealed class SettingsPanel : Component
         Wire(effectsBtn, ToggleEffects);
         Wire(vibrateBtn, ToggleVibrate);
         Wire(motionBtn, ToggleMotion);
-        Wire(resetBtn, () => _confirm?.GameObject.Show());
+        Wire(resetBtn, AskReset);
         Wire(closeBtn, GameObject.Hide);
     }
 
@@ -84,6 +83,13 @@ public sealed class SettingsPanel : Component
         {
             image.Sprite = sprites[on ? 0 : 1];
         }
+    }
+
+    // The question takes the panel's place, so nothing of the panel shows round it.
+    private void AskReset()
+    {
+        _confirm.Show();
+        GameObject.Hide();
     }
 
     private void ToggleMusic()

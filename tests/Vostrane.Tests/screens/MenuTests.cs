@@ -10,7 +10,7 @@ namespace Vostrane.Tests.Screens;
 
 public class MenuTests
 {
-    private static Menu Open(BoardHost game)
+    internal static Menu Open(BoardHost game)
     {
         game.Host.Press(game.Ui.GamePlay.menuBtn!);
         game.Host.Step();

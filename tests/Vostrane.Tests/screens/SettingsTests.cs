@@ -9,17 +9,9 @@ namespace Vostrane.Tests.Screens;
 
 public class SettingsTests
 {
-    private static Menu OpenMenu(BoardHost game)
-    {
-        game.Host.Press(game.Ui.GamePlay.menuBtn!);
-        game.Host.Step();
-        Assert.Same(game.Ui.Popup.Menu, game.Ui.Popup.CurrentPopup);
-        return game.Ui.Popup.Menu;
-    }
-
     private static SettingsPanel OpenSettings(BoardHost game)
     {
-        Menu menu = OpenMenu(game);
+        Menu menu = MenuTests.Open(game);
         game.Host.Press(menu.settingsBtn!);
         game.Host.Step();
         Assert.True(menu._settings!.GameObject.ActiveInHierarchy);
@@ -114,10 +106,11 @@ public class SettingsTests
         Assert.Same(settings.switchSrs[1], settings.vibrateImg!.Sprite);
 
         game.Host.Press(settings.resetBtn!);
-        Assert.True(settings._confirm!.GameObject.ActiveSelf);
+        Assert.True(settings._confirm!.GameObject.ActiveInHierarchy);
+        Assert.False(settings.GameObject.ActiveSelf);
         Escape(game);
         Assert.False(settings._confirm.GameObject.ActiveSelf);
-        Assert.True(settings.GameObject.ActiveSelf);
+        Assert.True(settings.GameObject.ActiveInHierarchy);
         Escape(game);
         Assert.False(settings.GameObject.ActiveSelf);
         Assert.True(game.Ui.Popup.Menu.GameObject.ActiveInHierarchy);
@@ -262,6 +255,7 @@ public class SettingsTests
         game.Host.Step();
         Assert.False(settings._confirm.GameObject.ActiveSelf);
         Assert.True(settings.GameObject.ActiveInHierarchy);
+        Assert.True(game.Ui.Popup.Menu.GameObject.ActiveInHierarchy);
         Assert.Equal((6, 600, ItemState.Unlocked), (game.Profile.Level, game.Profile.Gold, game.Profile.TubeStates[1]));
 
         game.Host.Press(settings.resetBtn!);

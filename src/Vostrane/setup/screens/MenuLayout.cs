@@ -68,16 +68,23 @@ internal static class MenuLayout
         settings.motionBtn = ToggleRow(panel, "Motion", "Less motion", MenuSprites.MotionIcon, -670, out settings.motionImg, out _);
         settings.switchSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
         settings.resetBtn = RewardLayout.Pill(panel, "Reset", MenuSprites.PinkPill, "Reset progress", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(560, 140));
-        settings._confirm = BuildConfirm(panel);
+        settings._confirm = BuildConfirm(card, settings);
         panel.SetActive(false);
         return settings;
     }
 
-    private static ResetConfirm BuildConfirm(GameObject settings)
+    // A panel of the card's, not of the settings, which it stands in for while it asks.
+    private static ResetConfirm BuildConfirm(GameObject card, SettingsPanel settings)
     {
-        GameObject panel = Panel(settings, "Confirm", "Reset?");
-        Label(panel, "Line", "Level, gold and items start over as on a first day. Your settings stay.", Top, new Vector2(0, -330), new Vector2(PopupFrame.Width - 140, 260), 52, ScreenPalette.TextInk);
+        GameObject panel = Panel(card, "Confirm", "Reset?");
+        string[] lines = ["Level, gold and items", "start over as on a first day.", "Your settings stay."];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            Label(panel, "Line", lines[i], Top, new Vector2(0, -200 - (i * 72)), new Vector2(PopupFrame.Width - 120, 70), 50, ScreenPalette.TextInk);
+        }
+
         var confirm = panel.AddComponent<ResetConfirm>();
+        confirm.settings = settings;
         confirm.yesBtn = RewardLayout.Pill(panel, "Yes", MenuSprites.PinkPill, "Reset", Top, new Vector2(0, -600), new Vector2(480, 150));
         confirm.noBtn = RewardLayout.Pill(panel, "No", ScreenSprites.Pill, "Keep playing", Top, new Vector2(0, -790), new Vector2(480, 150));
         panel.SetActive(false);
