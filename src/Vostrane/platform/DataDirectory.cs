@@ -272,6 +272,16 @@ public sealed partial class DataDirectory
         }
     }
 
+    /// <summary>
+    /// Drops a file's last good copy and what this run read or wrote of it, so its next write
+    /// keeps nothing of the version before: for data the player chose to throw away.
+    /// </summary>
+    public void ForgetLastGood(string fileName)
+    {
+        _good.Remove(fileName);
+        Delete(fileName + LastGoodSuffix);
+    }
+
     public void Delete(string fileName)
     {
         string full = FullPath(fileName);

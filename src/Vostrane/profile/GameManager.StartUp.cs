@@ -108,6 +108,8 @@ public sealed partial class GameManager
         _levelState = LevelState.FirstLevels;
         IsOnSound = true;
         IsOnVibrate = true;
+        IsOnMusic = true;
+        IsReducedMotion = false;
         IsRate = false;
         Gold = 0;
         ChallengeLevel = 0;
@@ -134,8 +136,10 @@ public sealed partial class GameManager
     {
         isRate = ReadFlag(Fixed.IS_RATE);
         Level = ReadLevel(Fixed.LEVEL);
-        IsOnSound = ReadFlag(Fixed.IS_ON_SOUND);
-        IsOnVibrate = ReadFlag(Fixed.IS_ON_VIBRATE);
+        IsOnSound = ReadSetting(Fixed.IS_ON_SOUND, true);
+        IsOnVibrate = ReadSetting(Fixed.IS_ON_VIBRATE, true);
+        IsOnMusic = ReadSetting(Fixed.IS_ON_MUSIC, true);
+        IsReducedMotion = ReadSetting(Fixed.IS_REDUCED_MOTION, false);
         gold = ReadCount(Fixed.GOLD);
         challengeLevel = ReadLevel(Fixed.CHALLENGE_LEVEL);
         backgroundSeleced = Scene.Store.GetInt(Fixed.BACKGROUND_SELECTED, 0);

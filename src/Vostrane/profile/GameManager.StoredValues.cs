@@ -30,6 +30,29 @@ public sealed partial class GameManager
         return defaultValue;
     }
 
+    /// <summary>
+    /// A stored switch of the player's: 1 on, 0 off, missing as <paramref name="defaultValue"/>.
+    /// Anything else (another number, another kind) is not a choice the game wrote, so it reads
+    /// as the default and the default is stored in its place.
+    /// </summary>
+    private bool ReadSetting(string key, bool defaultValue)
+    {
+        if (!Scene.Store.HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        int value = Scene.Store.GetInt(key, -1);
+        if (value is 0 or 1)
+        {
+            return value == 1;
+        }
+
+        Scene.Log.Warning($"Stored '{key}' is not 0 or 1; it falls back to {(defaultValue ? 1 : 0)}.");
+        StoreFlag(key, defaultValue);
+        return defaultValue;
+    }
+
     private int ReadCount(string key, int defaultValue = 0) => ReadChecked(key, defaultValue, 0, int.MaxValue);
 
     /// <summary>

@@ -32,6 +32,8 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
     private LevelState _levelState;
     private bool isOnSound;
     private bool isOnVibrate;
+    private bool isOnMusic;
+    private bool isReducedMotion;
     private bool isRate;
     private int gold;
     private int challengeLevel;
@@ -113,6 +115,20 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
     {
         get => isOnVibrate;
         set => Store(ref isOnVibrate, Fixed.IS_ON_VIBRATE, value);
+    }
+
+    /// <summary>The background track; the effects follow <see cref="IsOnSound"/>.</summary>
+    public bool IsOnMusic
+    {
+        get => isOnMusic;
+        set => Store(ref isOnMusic, Fixed.IS_ON_MUSIC, value);
+    }
+
+    /// <summary>No tube bursts or confetti, and short flights without their hop.</summary>
+    public bool IsReducedMotion
+    {
+        get => isReducedMotion;
+        set => Store(ref isReducedMotion, Fixed.IS_REDUCED_MOTION, value);
     }
 
     public bool IsRate

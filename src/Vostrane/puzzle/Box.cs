@@ -227,7 +227,7 @@ public sealed partial class Box : Component
     public void ShowFireWork()
     {
         AudioManager.Ins?.PlaySound(SoundType.Resolve);
-        if (FireWorkFX == null)
+        if (FireWorkFX == null || GameManager.Instance?.IsReducedMotion == true)
         {
             return;
         }

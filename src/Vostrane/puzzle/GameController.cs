@@ -74,7 +74,7 @@ public sealed partial class GameController : Component
         AdvertisementManager.Instance?.LoadAds();
         NotificationManager.Ins?.CancelAllNotifications();
         LoadLevel();
-        if (GameManager.Instance?.IsOnSound == true)
+        if (GameManager.Instance?.IsOnMusic == true)
         {
             AudioManager.Ins?.PlayMusic(MusicType.BG1);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
@@ -11,6 +12,9 @@ public sealed partial class Imposter
 
     /// <summary>How far the arc rises above the point the character leaves from.</summary>
     private const float ArcHeight = 1f;
+
+    /// <summary>With reduced motion, every leg of a flight takes this share of its time.</summary>
+    public const float ReducedMotionPace = 0.5f;
 
     private static readonly Quaternion EffectRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
@@ -25,27 +29,31 @@ public sealed partial class Imposter
     /// </summary>
     public void MoveTotarget(float startTime, Vector3 target1, Vector3 target2, Action? callback, float fixTime)
     {
+        // Reduced motion glides straight across in half the time: no hop over the tubes.
+        bool reduced = GameManager.Instance?.IsReducedMotion == true;
+        float pace = reduced ? ReducedMotionPace : 1f;
+        float rise = reduced ? 0f : ArcHeight;
         Vector3 from = toptarget;
-        Vector3[] path = { from, new Vector3((target1.X + from.X) / 2f, from.Y + ArcHeight, 0f), target1 };
+        Vector3[] path = { from, new Vector3((target1.X + from.X) / 2f, (reduced ? (from.Y + target1.Y) / 2f : from.Y) + rise, 0f), target1 };
         bool faceLeft = target1.X < from.X;
         ShapeState = ShapeState.Body;
 
         // An earlier flight that still runs is not stopped here; only a level load stops flights.
         Sequence sequence = Scene.Tweens.Sequence().SetTarget(Transform);
-        sequence.Append(Transform.TweenMove(from, startTime));
+        sequence.Append(Transform.TweenMove(from, startTime * pace));
         sequence.AppendCallback(() =>
         {
             _skeletonAnimation[(int)ShapeState.Jump].ScaleX = faceLeft ? -1f : 1f;
             ShapeState = ShapeState.Jump;
             AudioManager.Ins?.PlaySound(SoundType.Fly);
         });
-        sequence.Append(Transform.TweenMovePath(path, bonusTime + fixTime, PathResolution).SetEase(Ease.InExpo));
+        sequence.Append(Transform.TweenMovePath(path, (bonusTime + fixTime) * pace, PathResolution).SetEase(reduced ? Ease.Linear : Ease.InExpo));
         sequence.AppendCallback(() =>
         {
             ShapeState = ShapeState.Eat;
             AudioManager.Ins?.PlaySound(SoundType.Eat);
         });
-        sequence.Append(Transform.TweenMove(target2, fixTime));
+        sequence.Append(Transform.TweenMove(target2, fixTime * pace));
         sequence.AppendCallback(() =>
         {
             callback?.Invoke();

@@ -186,6 +186,44 @@ public sealed class AudioManager : Component
         isMuteSound = false;
     }
 
+    /// <summary>The effects switch: stores the setting and silences or frees the effects; the music goes its own way.</summary>
+    public void SetEffects(bool on)
+    {
+        if (GameManager.Instance != null)
+        {
+            GameManager.Instance.IsOnSound = on;
+        }
+
+        isMuteSound = !on;
+        if (on)
+        {
+            return;
+        }
+
+        for (int i = 0; i < audios.Count; i++)
+        {
+            audios[i].Stop();
+        }
+    }
+
+    /// <summary>The music switch: stores the setting and stops or restarts the stored track.</summary>
+    public void SetMusic(bool on)
+    {
+        if (GameManager.Instance != null)
+        {
+            GameManager.Instance.IsOnMusic = on;
+        }
+
+        if (on)
+        {
+            TurnOnMusic();
+        }
+        else
+        {
+            TurnOffMusic();
+        }
+    }
+
     /// <summary>Toggles the music between its normal and its lowered volume; the first call lowers it.</summary>
     public void ChangeMusicVolume()
     {
@@ -203,7 +241,11 @@ public sealed class AudioManager : Component
 
     protected internal override void Awake() => Scene.Instances.Set(this);
 
-    protected internal override void Start() => isMuteSound = !(GameManager.Instance?.IsOnSound ?? true);
+    protected internal override void Start()
+    {
+        isMuteSound = !(GameManager.Instance?.IsOnSound ?? true);
+        isMuteMusic = !(GameManager.Instance?.IsOnMusic ?? true);
+    }
 
     protected internal override void OnDestroy()
     {

@@ -42,6 +42,9 @@ public sealed partial class LevelComplete : IPopup
 
     public Animation? _animation;
 
+    /// <summary>Left out with reduced motion.</summary>
+    public GameObject? confetti;
+
     public int valueCoinLevelGift;
     public int valueVideoLevelGift;
 
@@ -137,6 +140,7 @@ public sealed partial class LevelComplete : IPopup
         GoldValueBonus = 3 * gold;
 
         Vector2 percent = profile.GetPercentLevelGift();
+        confetti?.SetActive(!profile.IsReducedMotion);
         _animation?.Play(ANIM_LEVEL_COMPLETE);
         // The gift ahead is never one the player owns already.
         bool reached = profile.IsLevelGiftReached(percent.Y);

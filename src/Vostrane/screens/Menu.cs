@@ -6,7 +6,7 @@ using Vostrane.Puzzle;
 namespace Vostrane.Screens;
 
 /// <summary>
-/// The main menu over the board: sound and vibration, the shop and the mode selector. While it is
+/// The main menu over the board: the mode selector, the shop, the settings and the help card. While it is
 /// open the level stands still (state UI, the countdown track paused); closing it resumes a
 /// challenge level, choosing a mode reloads instead.
 /// </summary>
@@ -14,35 +14,30 @@ public sealed class Menu : IPopup
 {
     public Button? closeBtn;
 
-    // The mode selector is a panel inside the menu; its own close button also hides it.
-    public override Button? CloseButton => _selectMode is { GameObject.ActiveSelf: true } select ? select.closeBtn : closeBtn;
+    /// <summary>
+    /// The way out of whatever is on top: the reset question's no, a panel's back, the mode
+    /// selector's close (which closes the whole menu), or the menu's resume.
+    /// </summary>
+    public override Button? CloseButton =>
+        _settings?._confirm is { GameObject.ActiveSelf: true } confirm ? confirm.noBtn
+            : _settings is { GameObject.ActiveSelf: true } settings ? settings.closeBtn
+            : _help is { GameObject.ActiveSelf: true } help ? help.closeBtn
+            : _selectMode is { GameObject.ActiveSelf: true } select ? select.closeBtn : closeBtn;
 
     public Button? shopBtn;
 
-    public Button? soundBtn;
+    public Button? settingsBtn;
 
-    public Button? vibrateBtn;
+    public Button? helpBtn;
 
     /// <summary>Left without a handler.</summary>
     public Button? giftCodeBtn;
 
     public Button? playBtn;
 
-    public Image? soundImg;
+    public SettingsPanel? _settings;
 
-    public Image? vibrateImg;
-
-    /// <summary>0 is the picture for on, 1 for off.</summary>
-    public Sprite?[] soundSrs = new Sprite?[2];
-
-    /// <summary>The speaker beside the sound switch; it falls silent with the sound.</summary>
-    public Image? soundIcon;
-
-    /// <summary>0 is the speaker for on, 1 for off.</summary>
-    public Sprite?[] soundIconSrs = new Sprite?[2];
-
-    /// <summary>0 is the picture for on, 1 for off.</summary>
-    public Sprite?[] vibrateSrs = new Sprite?[2];
+    public HelpCard? _help;
 
     public SelectMode? _selectMode;
 
@@ -50,23 +45,13 @@ public sealed class Menu : IPopup
 
     public GameObject? shopNotification;
 
-    public bool IsOnSound
-    {
-        set
-        {
-            SetPicture(soundImg, soundSrs, value);
-            SetPicture(soundIcon, soundIconSrs, value);
-        }
-    }
-
-    public bool IsOnVibrate
-    {
-        set => SetPicture(vibrateImg, vibrateSrs, value);
-    }
-
     public override void OnShow()
     {
         base.OnShow();
+        // The menu opens on itself, never on a panel left open when another popup took over.
+        _settings.Hide();
+        _settings?._confirm.Hide();
+        _help.Hide();
         GameStates? states = GameStates.Ins;
         if (states != null)
         {
@@ -94,13 +79,9 @@ public sealed class Menu : IPopup
     {
         Wire(shopBtn, OpenShop);
         Wire(closeBtn, PopupFlow.CloseToBoard);
-        Wire(soundBtn, ToggleSound);
-        Wire(vibrateBtn, ToggleVibrate);
+        Wire(settingsBtn, () => _settings?.OnShow());
+        Wire(helpBtn, () => _help.Show());
         Wire(playBtn, OpenSelectMode);
-
-        GameManager? profile = GameManager.Instance;
-        IsOnSound = profile?.IsOnSound ?? true;
-        IsOnVibrate = profile?.IsOnVibrate ?? true;
     }
 
     private static void Wire(Button? button, Action action)
@@ -111,49 +92,10 @@ public sealed class Menu : IPopup
         }
     }
 
-    private static void SetPicture(Image? image, Sprite?[] sprites, bool on)
-    {
-        if (image != null && sprites.Length > 1)
-        {
-            image.Sprite = sprites[on ? 0 : 1];
-        }
-    }
-
     private static void OpenShop()
     {
         UIPopup? popup = UI.Ins?.Popup;
         popup?.OnShow(popup.Shop);
-    }
-
-    private void ToggleSound()
-    {
-        GameManager? profile = GameManager.Instance;
-        bool on = !(profile?.IsOnSound ?? true);
-        IsOnSound = on;
-        if (profile != null)
-        {
-            profile.IsOnSound = on;
-        }
-
-        if (on)
-        {
-            AudioManager.Ins?.TurnOnSound();
-        }
-        else
-        {
-            AudioManager.Ins?.TurnOffSound();
-        }
-    }
-
-    private void ToggleVibrate()
-    {
-        GameManager? profile = GameManager.Instance;
-        bool on = !(profile?.IsOnVibrate ?? true);
-        IsOnVibrate = on;
-        if (profile != null)
-        {
-            profile.IsOnVibrate = on;
-        }
     }
 
     private void OpenSelectMode() => _selectMode?.OnShow();

@@ -11,7 +11,7 @@ internal sealed class SoundHost : IDisposable
 {
     private static readonly Lazy<GameTables> Shipped = new(() => TableLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"), new MemoryLog()));
 
-    /// <param name="soundOn">The player's stored sound setting when the scene starts; a first run when null.</param>
+    /// <param name="soundOn">The player's stored music and effects settings when the scene starts; a first run when null.</param>
     public SoundHost(bool? soundOn = null)
     {
         Host = new HeadlessHost(new HeadlessOptions
@@ -22,6 +22,7 @@ internal sealed class SoundHost : IDisposable
                 {
                     scene.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1);
                     scene.Store.SetInt(GameManager.Fixed.IS_ON_SOUND, on ? 1 : 0);
+                    scene.Store.SetInt(GameManager.Fixed.IS_ON_MUSIC, on ? 1 : 0);
                 }
 
                 ManagerTemplates.Register(scene, Shipped.Value, GameSettings.Load(GameSettings.DefaultPath()));

@@ -10,7 +10,7 @@ namespace Vostrane.Tests.Screens;
 
 public class MenuTests
 {
-    private static Menu Open(BoardHost game)
+    internal static Menu Open(BoardHost game)
     {
         game.Host.Press(game.Ui.GamePlay.menuBtn!);
         game.Host.Step();
@@ -60,81 +60,6 @@ public class MenuTests
     {
         Vector3 p = Vector3.Transform(new Vector3(x, y, 0f), rect.Transform.LocalToWorld);
         return new Vector2(p.X, p.Y);
-    }
-
-    [Fact]
-    public void Sound_off_silences_music_and_effects_and_mutes_the_speaker_and_on_brings_both_back()
-    {
-        using var game = new BoardHost(ScreenRig.Short);
-        game.Play(1);
-        AudioManager audio = AudioManager.Ins!;
-        Assert.True(audio.musicAudio.IsPlaying);
-        Menu menu = Open(game);
-        Assert.Same(menu.soundSrs[0], menu.soundImg!.Sprite);
-        Sprite speaker = menu.soundIcon!.Sprite!;
-
-        game.Host.Press(menu.soundBtn!);
-        Assert.False(audio.musicAudio.IsPlaying);
-        Assert.Same(menu.soundSrs[1], menu.soundImg.Sprite);
-        Assert.NotNull(menu.soundIcon.Sprite);
-        Assert.NotSame(speaker, menu.soundIcon.Sprite);
-        Assert.False(game.Profile.IsOnSound);
-        game.Host.Step();
-        Assert.Equal(0, Stored(game, GameManager.Fixed.IS_ON_SOUND));
-
-        // The toggle's own click came before the sound went off; the next press is silent.
-        int clicks = game.Played("click");
-        game.Host.Press(menu.vibrateBtn!);
-        Assert.Equal(clicks, game.Played("click"));
-
-        game.Host.Press(menu.soundBtn!);
-        Assert.True(audio.musicAudio.IsPlaying);
-        Assert.Same(menu.soundSrs[0], menu.soundImg.Sprite);
-        Assert.Same(speaker, menu.soundIcon.Sprite);
-        Assert.True(game.Profile.IsOnSound);
-        game.Host.Step();
-        Assert.Equal(1, Stored(game, GameManager.Fixed.IS_ON_SOUND));
-
-        // That press clicked while still muted; effects are back from the next one.
-        Assert.Equal(clicks, game.Played("click"));
-        game.Host.Press(menu.vibrateBtn!);
-        Assert.Equal(clicks + 1, game.Played("click"));
-    }
-
-    [Fact]
-    public void Vibration_toggles_its_picture_and_stored_setting_and_nothing_else()
-    {
-        using var game = new BoardHost(ScreenRig.Short);
-        Menu menu = Open(game);
-        var vibration = (ScriptedVibration)game.Host.Services.Vibration;
-
-        game.Host.Press(menu.vibrateBtn!);
-        game.Host.Step();
-        Assert.Same(menu.vibrateSrs[1], menu.vibrateImg!.Sprite);
-        Assert.Equal(0, Stored(game, GameManager.Fixed.IS_ON_VIBRATE));
-        Assert.True(game.Profile.IsOnSound);
-        Assert.True(AudioManager.Ins!.musicAudio.IsPlaying);
-        Assert.Empty(vibration.Vibrations);
-
-        game.Host.Press(menu.vibrateBtn!);
-        game.Host.Step();
-        Assert.Same(menu.vibrateSrs[0], menu.vibrateImg.Sprite);
-        Assert.Equal(1, Stored(game, GameManager.Fixed.IS_ON_VIBRATE));
-    }
-
-    [Fact]
-    public void The_pictures_follow_settings_stored_off_from_the_first_opening()
-    {
-        using var game = new BoardHost(ScreenRig.Short);
-        game.Profile.IsOnSound = false;
-        game.Profile.IsOnVibrate = false;
-        Menu menu = Open(game);
-        Assert.Same(menu.soundSrs[1], menu.soundImg!.Sprite);
-        Assert.Same(menu.vibrateSrs[1], menu.vibrateImg!.Sprite);
-
-        game.Host.Press(menu.soundBtn!);
-        Assert.True(game.Profile.IsOnSound);
-        Assert.Same(menu.soundSrs[0], menu.soundImg.Sprite);
     }
 
     [Fact]

@@ -41,6 +41,7 @@ internal static class LevelCompleteLayout
         complete.nextBtn = Pill(card, "Next", ScreenSprites.Pill, "Next", Bottom, new Vector2(0, 140), new Vector2(380, 130));
 
         complete._animation = Appear(card, rays, confetti);
+        complete.confetti = confetti.GameObject;
         return complete;
     }
 

@@ -6,12 +6,12 @@ using static Vostrane.Setup.UiParts;
 namespace Vostrane.Setup;
 
 /// <summary>
-/// The main menu's card: sound and vibration rows with their switches, the mode and shop buttons
-/// side by side, and resume at the foot. The mode selector is a panel laid over the same card.
+/// The main menu's card: the settings and help rows, the mode and shop buttons side by side, and
+/// resume at the foot. The mode selector, the settings and the help card are panels laid over it.
 /// </summary>
 internal static class MenuLayout
 {
-    public const float Height = 1000f;
+    public const float Height = 1080f;
     public const float RowWidth = 720f;
     public const float RowHeight = 150f;
 
@@ -23,11 +23,8 @@ internal static class MenuLayout
         Resize(card, Height);
         card.Transform.Find("Line")?.GameObject.SetActive(false);
 
-        menu.soundBtn = ToggleRow(card, "Sound", "Sound", MenuSprites.SpeakerIcon, -215, out menu.soundImg, out menu.soundIcon);
-        menu.soundIconSrs = new Sprite?[] { MenuSprites.SpeakerIcon, MenuSprites.SpeakerOffIcon };
-        menu.vibrateBtn = ToggleRow(card, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -395, out menu.vibrateImg, out _);
-        menu.soundSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
-        menu.vibrateSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
+        menu.settingsBtn = Row(card, "Settings", "Settings", MenuSprites.CogIcon, -215, out _);
+        menu.helpBtn = Row(card, "Help", "Keys and pad", MenuSprites.QuestionIcon, -395, out _);
 
         menu.playBtn = BigButton(card, "Play", "Modes", ScreenSprites.Pill, MenuSprites.PlayIcon, -185);
         menu.playNotification = Badge(menu.playBtn.GameObject);
@@ -36,17 +33,14 @@ internal static class MenuLayout
 
         menu.closeBtn = PopupFrame.Action(card, "Resume");
         menu._selectMode = BuildSelectMode(card);
+        menu._settings = BuildSettings(card);
+        menu._help = HelpLayout.Build(card);
         return menu;
     }
 
     private static SelectMode BuildSelectMode(GameObject card)
     {
-        GameObject panel = Stretch(Child(card, "SelectMode"));
-        var image = panel.AddComponent<Image>();
-        image.Sprite = ScreenSprites.Card;
-        image.Type = ImageType.Sliced;
-        Image ribbon = Picture(panel, "Ribbon", ScreenSprites.Ribbon, Top, Vector2.Zero, new Vector2(ScreenSprites.RibbonWidth, ScreenSprites.RibbonHeight));
-        Label(ribbon.GameObject, "Title", "Play", Centre, new Vector2(0, 14), new Vector2(500, 90), 62, White, ScreenPalette.TextInk);
+        GameObject panel = Panel(card, "SelectMode", "Play");
 
         var select = panel.AddComponent<SelectMode>();
         select.closeBtn = PopupFrame.Close(panel);
@@ -62,8 +56,63 @@ internal static class MenuLayout
         return select;
     }
 
+    private static SettingsPanel BuildSettings(GameObject card)
+    {
+        GameObject panel = Panel(card, "Settings", "Settings");
+        var settings = panel.AddComponent<SettingsPanel>();
+        settings.closeBtn = PopupFrame.Close(panel);
+        settings.musicBtn = ToggleRow(panel, "Music", "Music", MenuSprites.MusicIcon, -190, out settings.musicImg, out _);
+        settings.effectsBtn = ToggleRow(panel, "Effects", "Effects", MenuSprites.SpeakerIcon, -350, out settings.effectsImg, out settings.effectsIcon);
+        settings.effectsIconSrs = new Sprite?[] { MenuSprites.SpeakerIcon, MenuSprites.SpeakerOffIcon };
+        settings.vibrateBtn = ToggleRow(panel, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -510, out settings.vibrateImg, out _);
+        settings.motionBtn = ToggleRow(panel, "Motion", "Less motion", MenuSprites.MotionIcon, -670, out settings.motionImg, out _);
+        settings.switchSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
+        settings.resetBtn = RewardLayout.Pill(panel, "Reset", MenuSprites.PinkPill, "Reset progress", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(560, 140));
+        settings._confirm = BuildConfirm(card, settings);
+        panel.SetActive(false);
+        return settings;
+    }
+
+    // A panel of the card's, not of the settings, which it stands in for while it asks.
+    private static ResetConfirm BuildConfirm(GameObject card, SettingsPanel settings)
+    {
+        GameObject panel = Panel(card, "Confirm", "Reset?");
+        string[] lines = ["Level, gold and items", "start over as on a first day.", "Your settings stay."];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            Label(panel, "Line", lines[i], Top, new Vector2(0, -200 - (i * 72)), new Vector2(PopupFrame.Width - 120, 70), 50, ScreenPalette.TextInk);
+        }
+
+        var confirm = panel.AddComponent<ResetConfirm>();
+        confirm.settings = settings;
+        confirm.yesBtn = RewardLayout.Pill(panel, "Yes", MenuSprites.PinkPill, "Reset", Top, new Vector2(0, -600), new Vector2(480, 150));
+        confirm.noBtn = RewardLayout.Pill(panel, "No", ScreenSprites.Pill, "Keep playing", Top, new Vector2(0, -790), new Vector2(480, 150));
+        panel.SetActive(false);
+        return confirm;
+    }
+
+    /// <summary>A card-sized panel over the menu with its own ribbon; it hides what is under it and takes its touches.</summary>
+    internal static GameObject Panel(GameObject card, string name, string title)
+    {
+        GameObject panel = Stretch(Child(card, name));
+        var image = panel.AddComponent<Image>();
+        image.Sprite = ScreenSprites.Card;
+        image.Type = ImageType.Sliced;
+        Image ribbon = Picture(panel, "Ribbon", ScreenSprites.Ribbon, Top, Vector2.Zero, new Vector2(ScreenSprites.RibbonWidth, ScreenSprites.RibbonHeight));
+        Label(ribbon.GameObject, "Title", title, Centre, new Vector2(0, 14), new Vector2(500, 90), 62, White, ScreenPalette.TextInk);
+        return panel;
+    }
+
     /// <summary>A light row that toggles as a whole; the switch picture shows the setting.</summary>
     private static Button ToggleRow(GameObject card, string name, string caption, Sprite icon, float y, out Image? switchImg, out Image? glyph)
+    {
+        Button row = Row(card, name, caption, icon, y, out glyph);
+        switchImg = Picture(row.GameObject, "Switch", MenuSprites.SwitchOn, new Vector2(1f, 0.5f), new Vector2(-125, 0), new Vector2(MenuPainter.SwitchWidth, MenuPainter.SwitchHeight));
+        return row;
+    }
+
+    /// <summary>A light row with an icon and a caption, pressed as a whole.</summary>
+    private static Button Row(GameObject card, string name, string caption, Sprite icon, float y, out Image? glyph)
     {
         GameObject row = Child(card, name);
         Place(row, Top, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
@@ -75,7 +124,6 @@ internal static class MenuLayout
         glyph = Picture(well.GameObject, "Glyph", icon, Centre, new Vector2(0, 4), new Vector2(70));
         Text label = Label(row, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(330, 2), new Vector2(300, 80), 56, ScreenPalette.TextInk);
         label.Align = TextAlign.Left;
-        switchImg = Picture(row, "Switch", MenuSprites.SwitchOn, new Vector2(1f, 0.5f), new Vector2(-125, 0), new Vector2(MenuPainter.SwitchWidth, MenuPainter.SwitchHeight));
         return row.AddComponent<Button>();
     }
 

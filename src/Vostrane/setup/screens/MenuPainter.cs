@@ -100,6 +100,54 @@ internal static class MenuPainter
         Zigzag(canvas, 104, wiggle, 1);
     });
 
+    /// <summary>A pair of joined notes, for the music switch.</summary>
+    public static void Music(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    {
+        using SKPaint fill = Painter.Fill(colour);
+        canvas.DrawOval(new SKRect(20, 82, 52, 106), fill);
+        canvas.DrawOval(new SKRect(72, 72, 104, 96), fill);
+        using SKPaint stem = IconPainter.Line(colour, 9f);
+        canvas.DrawLine(48, 92, 48, 30, stem);
+        canvas.DrawLine(100, 82, 100, 20, stem);
+        using SKPaint beam = IconPainter.Line(colour, 16f);
+        canvas.DrawLine(48, 30, 100, 20, beam);
+    });
+
+    /// <summary>A ball gliding on a level line, for reduced motion.</summary>
+    public static void Motion(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    {
+        using SKPaint fill = Painter.Fill(colour);
+        canvas.DrawCircle(84, 58, 22, fill);
+        using SKPaint line = IconPainter.Line(colour, 9f);
+        canvas.DrawLine(18, 98, 110, 98, line);
+        canvas.DrawLine(22, 46, 48, 46, line);
+        canvas.DrawLine(16, 68, 50, 68, line);
+    });
+
+    /// <summary>A cog, for the settings row.</summary>
+    public static void Cog(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    {
+        using SKPaint teeth = IconPainter.Line(colour, 18f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            canvas.DrawLine(64 + (30 * MathF.Cos(a)), 64 + (30 * MathF.Sin(a)), 64 + (46 * MathF.Cos(a)), 64 + (46 * MathF.Sin(a)), teeth);
+        }
+
+        using SKPaint ring = IconPainter.Line(colour, 16f);
+        canvas.DrawCircle(64, 64, 26, ring);
+    });
+
+    /// <summary>A question mark, for the help row.</summary>
+    public static void Question(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    {
+        using SKPaint hook = IconPainter.Line(colour, 15f);
+        canvas.DrawArc(new SKRect(38, 16, 90, 66), 180f, 230f, false, hook);
+        canvas.DrawLine(64, 66, 64, 80, hook);
+        using SKPaint dot = Painter.Fill(colour);
+        canvas.DrawCircle(64, 104, 10, dot);
+    });
+
     /// <summary>A play mark, for the mode button.</summary>
     public static void Play(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
     {

@@ -12,6 +12,10 @@ internal static class MenuSprites
     private static readonly Lazy<Sprite> LazySpeaker = Paint("ui-icon-speaker", IconPainter.Size, IconPainter.Size, MenuPainter.Speaker);
     private static readonly Lazy<Sprite> LazySpeakerOff = Paint("ui-icon-speaker-off", IconPainter.Size, IconPainter.Size, MenuPainter.SpeakerOff);
     private static readonly Lazy<Sprite> LazyVibrate = Paint("ui-icon-vibrate", IconPainter.Size, IconPainter.Size, MenuPainter.Vibrate);
+    private static readonly Lazy<Sprite> LazyMusic = Paint("ui-icon-music", IconPainter.Size, IconPainter.Size, MenuPainter.Music);
+    private static readonly Lazy<Sprite> LazyMotion = Paint("ui-icon-motion", IconPainter.Size, IconPainter.Size, MenuPainter.Motion);
+    private static readonly Lazy<Sprite> LazyCog = Paint("ui-icon-cog", IconPainter.Size, IconPainter.Size, MenuPainter.Cog);
+    private static readonly Lazy<Sprite> LazyQuestion = Paint("ui-icon-question", IconPainter.Size, IconPainter.Size, MenuPainter.Question);
     private static readonly Lazy<Sprite> LazyPlay = Paint("ui-icon-play", IconPainter.Size, IconPainter.Size, MenuPainter.Play);
     private static readonly Lazy<Sprite> LazyStarOn = Paint("ui-star-on", MenuPainter.StarSize, MenuPainter.StarSize, c => MenuPainter.Star(c, lit: true));
     private static readonly Lazy<Sprite> LazyStarOff = Paint("ui-star-off", MenuPainter.StarSize, MenuPainter.StarSize, c => MenuPainter.Star(c, lit: false));
@@ -34,6 +38,14 @@ internal static class MenuSprites
     public static Sprite VibrateIcon => LazyVibrate.Value;
 
     public static Sprite PlayIcon => LazyPlay.Value;
+
+    public static Sprite MusicIcon => LazyMusic.Value;
+
+    public static Sprite MotionIcon => LazyMotion.Value;
+
+    public static Sprite CogIcon => LazyCog.Value;
+
+    public static Sprite QuestionIcon => LazyQuestion.Value;
 
     public static Sprite StarOn => LazyStarOn.Value;
 

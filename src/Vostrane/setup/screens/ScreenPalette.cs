@@ -24,6 +24,7 @@ internal static class ScreenPalette
     public static readonly SKColor RedDeep = Tint.Hex(0xB81D33);
 
     public static readonly Color TextInk = new(0x3B / 255f, 0x1E / 255f, 0x6E / 255f);
+    public static readonly Color TextKey = new(0x6A / 255f, 0x4B / 255f, 0xA8 / 255f);
     public static readonly Color TextWarning = new(0xE0 / 255f, 0x22 / 255f, 0x3A / 255f);
     public static readonly Color Backdrop = new(0.1f, 0.04f, 0.2f, 0.62f);
 }
