@@ -136,8 +136,8 @@ public sealed partial class GameManager
     {
         isRate = ReadFlag(Fixed.IS_RATE);
         Level = ReadLevel(Fixed.LEVEL);
-        IsOnSound = ReadSetting(Fixed.IS_ON_SOUND, true);
-        IsOnVibrate = ReadSetting(Fixed.IS_ON_VIBRATE, true);
+        IsOnSound = ReadFlag(Fixed.IS_ON_SOUND);
+        IsOnVibrate = ReadFlag(Fixed.IS_ON_VIBRATE);
         IsOnMusic = ReadSetting(Fixed.IS_ON_MUSIC, true);
         IsReducedMotion = ReadSetting(Fixed.IS_REDUCED_MOTION, false);
         gold = ReadCount(Fixed.GOLD);

@@ -31,27 +31,10 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// A stored switch of the player's: 1 on, 0 off, missing as <paramref name="defaultValue"/>.
-    /// Anything else (another number, another kind) is not a choice the game wrote, so it reads
-    /// as the default and the default is stored in its place.
+    /// A stored switch of the player's, read as every stored flag is (on only when stored as 1);
+    /// a switch the profile has never stored, such as one newer than the profile, is its default.
     /// </summary>
-    private bool ReadSetting(string key, bool defaultValue)
-    {
-        if (!Scene.Store.HasKey(key))
-        {
-            return defaultValue;
-        }
-
-        int value = Scene.Store.GetInt(key, -1);
-        if (value is 0 or 1)
-        {
-            return value == 1;
-        }
-
-        Scene.Log.Warning($"Stored '{key}' is not 0 or 1; it falls back to {(defaultValue ? 1 : 0)}.");
-        StoreFlag(key, defaultValue);
-        return defaultValue;
-    }
+    private bool ReadSetting(string key, bool defaultValue) => Scene.Store.HasKey(key) ? ReadFlag(key) : defaultValue;
 
     private int ReadCount(string key, int defaultValue = 0) => ReadChecked(key, defaultValue, 0, int.MaxValue);
 

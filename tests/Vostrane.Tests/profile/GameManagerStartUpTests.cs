@@ -105,9 +105,9 @@ public sealed class GameManagerStartUpTests : IDisposable
         Assert.Equal((750, 4, true, false, 2800, 7, 1), (profile.Gold, profile.ChallengeLevel, profile.IsRate, profile.IsOnSound, profile.PriceTube, profile.RvCount, profile.IdFirstLevel));
         Assert.Equal(ProfileHost.ShippedTables.Configs.startValueBuyTheme, profile.PriceBackground);
 
-        // A switch stored as neither 0 nor 1 reads as its default, and the default is written back.
-        Assert.True(profile.IsOnVibrate);
-        Assert.Equal(1, game.Store.GetInt(Fixed.IS_ON_VIBRATE));
+        // A flag reads true only when it is stored as 1; the setter writes what was read back.
+        Assert.False(profile.IsOnVibrate);
+        Assert.Equal(0, game.Store.GetInt(Fixed.IS_ON_VIBRATE));
     }
 
     [Theory]

@@ -147,12 +147,12 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData(GameManager.Fixed.IS_ON_MUSIC, "int", true)]
-    [InlineData(GameManager.Fixed.IS_ON_SOUND, "string", true)]
-    [InlineData(GameManager.Fixed.IS_ON_VIBRATE, "float", true)]
-    [InlineData(GameManager.Fixed.IS_REDUCED_MOTION, "int", false)]
-    [InlineData(GameManager.Fixed.IS_REDUCED_MOTION, "string", false)]
-    public void A_setting_stored_out_of_range_or_as_another_kind_reads_as_its_default(string key, string kind, bool defaultValue)
+    [InlineData(GameManager.Fixed.IS_ON_MUSIC, "int")]
+    [InlineData(GameManager.Fixed.IS_ON_MUSIC, "string")]
+    [InlineData(GameManager.Fixed.IS_ON_SOUND, "string")]
+    [InlineData(GameManager.Fixed.IS_ON_VIBRATE, "float")]
+    [InlineData(GameManager.Fixed.IS_REDUCED_MOTION, "int")]
+    public void A_setting_stored_as_anything_but_the_whole_number_1_reads_off_and_is_stored_off(string key, string kind)
     {
         using var folder = new TempFolder();
         using var host = new ProfileHost(folder.Path);
@@ -178,8 +178,9 @@ public class SettingsTests
             GameManager.Fixed.IS_ON_VIBRATE => profile.IsOnVibrate,
             _ => profile.IsReducedMotion,
         };
-        Assert.Equal(defaultValue, read);
-        Assert.Equal(defaultValue ? 1 : 0, host.Store.GetInt(key, -1));
+        // Every flag of the store reads this way; a switch that defaults on is no exception.
+        Assert.False(read);
+        Assert.Equal(0, host.Store.GetInt(key, -1));
     }
 
     [Fact]
