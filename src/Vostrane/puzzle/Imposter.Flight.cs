@@ -14,10 +14,15 @@ public sealed partial class Imposter
 
     private static readonly Quaternion EffectRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
-    private Sequence? _sequence;
+    // Flights kept for the next ones; one is in use while its sequence plays. Usually one, two
+    // when a character is sent on while it still flies.
+    private readonly List<CharacterFlight> _flights = new();
+    private CharacterFlight? _last;
+    private Func<Vector3>? _getPosition;
+    private Action<Vector3>? _setPosition;
 
     /// <summary>The character's last flight, while it is alive.</summary>
-    public Sequence? Flight => _sequence is { IsActive: true } ? _sequence : null;
+    public Sequence? Flight => _last?.Live;
 
     /// <summary>
     /// Flies to another tube: a rise to the mouth it leaves from, an arc to <paramref name="target1"/>
@@ -25,37 +30,52 @@ public sealed partial class Imposter
     /// </summary>
     public void MoveTotarget(float startTime, Vector3 target1, Vector3 target2, Action? callback, float fixTime)
     {
-        Vector3 from = toptarget;
-        Vector3[] path = { from, new Vector3((target1.X + from.X) / 2f, from.Y + ArcHeight, 0f), target1 };
-        bool faceLeft = target1.X < from.X;
         ShapeState = ShapeState.Body;
+        _getPosition ??= () => Transform.Position;
+        _setPosition ??= v => Transform.Position = v;
 
         // An earlier flight that still runs is not stopped here; only a level load stops flights.
-        Sequence sequence = Scene.Tweens.Sequence().SetTarget(Transform);
-        sequence.Append(Transform.TweenMove(from, startTime));
-        sequence.AppendCallback(() =>
-        {
-            _skeletonAnimation[(int)ShapeState.Jump].ScaleX = faceLeft ? -1f : 1f;
-            ShapeState = ShapeState.Jump;
-            AudioManager.Ins?.PlaySound(SoundType.Fly);
-        });
-        sequence.Append(Transform.TweenMovePath(path, bonusTime + fixTime, PathResolution).SetEase(Ease.InExpo));
-        sequence.AppendCallback(() =>
-        {
-            ShapeState = ShapeState.Eat;
-            AudioManager.Ins?.PlaySound(SoundType.Eat);
-        });
-        sequence.Append(Transform.TweenMove(target2, fixTime));
-        sequence.AppendCallback(() =>
-        {
-            callback?.Invoke();
-            Land();
-        });
-        _sequence = sequence;
+        CharacterFlight flight = FreeFlight();
+        flight.Start(Scene.Tweens, _getPosition, _setPosition, new FlightLegs(toptarget, target1, target2, startTime, bonusTime + fixTime, fixTime, ArcHeight, PathResolution), callback);
+        _last = flight;
     }
 
     /// <summary>Stops the last flight where it is, without finishing it.</summary>
-    public void KillSequence() => _sequence?.Kill();
+    public void KillSequence() => _last?.Live?.Kill();
+
+    internal void TakeOff(bool faceLeft)
+    {
+        _skeletonAnimation[(int)ShapeState.Jump].ScaleX = faceLeft ? -1f : 1f;
+        ShapeState = ShapeState.Jump;
+        AudioManager.Ins?.PlaySound(SoundType.Fly);
+    }
+
+    internal void Arrive()
+    {
+        ShapeState = ShapeState.Eat;
+        AudioManager.Ins?.PlaySound(SoundType.Eat);
+    }
+
+    internal void Landed(Action? callback)
+    {
+        callback?.Invoke();
+        Land();
+    }
+
+    private CharacterFlight FreeFlight()
+    {
+        for (int i = 0; i < _flights.Count; i++)
+        {
+            if (_flights[i].Live == null)
+            {
+                return _flights[i];
+            }
+        }
+
+        var flight = new CharacterFlight(this);
+        _flights.Add(flight);
+        return flight;
+    }
 
     private void Land()
     {
