@@ -18,8 +18,8 @@ public sealed partial class Imposter
     // when a character is sent on while it still flies.
     private readonly List<CharacterFlight> _flights = new();
     private CharacterFlight? _last;
-    private Func<Vector3>? _getPosition;
-    private Action<Vector3>? _setPosition;
+    private Func<Vector3> _getPosition = null!;
+    private Action<Vector3> _setPosition = null!;
 
     /// <summary>The character's last flight, while it is alive.</summary>
     public Sequence? Flight => _last?.Live;
@@ -31,8 +31,6 @@ public sealed partial class Imposter
     public void MoveTotarget(float startTime, Vector3 target1, Vector3 target2, Action? callback, float fixTime)
     {
         ShapeState = ShapeState.Body;
-        _getPosition ??= () => Transform.Position;
-        _setPosition ??= v => Transform.Position = v;
 
         // An earlier flight that still runs is not stopped here; only a level load stops flights.
         CharacterFlight flight = FreeFlight();
@@ -60,6 +58,14 @@ public sealed partial class Imposter
     {
         callback?.Invoke();
         Land();
+    }
+
+    /// <summary>Made with the character, so that not even its first drop allocates.</summary>
+    private void PrepareFlights()
+    {
+        _getPosition = () => Transform.Position;
+        _setPosition = v => Transform.Position = v;
+        _flights.Add(new CharacterFlight(this));
     }
 
     private CharacterFlight FreeFlight()
