@@ -26,9 +26,15 @@ public sealed class CatmullRomPath
 
         Resolution = Math.Max(1, resolution);
         _samples = Resolution * 4;
-        _points = WithoutRepeats(points);
-        _lengths = new float[(_points.Length - 1) * _samples + 1];
-        Measure();
+        var copy = new Vector3[points.Count];
+        for (int i = 0; i < copy.Length; i++)
+        {
+            copy[i] = points[i];
+        }
+
+        _points = [];
+        _lengths = [];
+        Rebuild(copy);
     }
 
     public int Resolution { get; }
@@ -109,6 +115,7 @@ public sealed class CatmullRomPath
     /// <summary>
     /// Takes new points at the same resolution, keeping the arrays when the count of distinct points
     /// is the same, so a pooled path tween builds its curve without allocating.
+    /// Repeated neighbours count once.
     /// </summary>
     internal void Rebuild(ReadOnlySpan<Vector3> points)
     {
@@ -168,19 +175,5 @@ public sealed class CatmullRomPath
         int within = k - segment * _samples;
         // Sample points on a segment's end are its point exactly, so waypoints sit at known lengths.
         return within == _samples ? _points[segment + 1] : PointOnSegment(segment, within / (float)_samples);
-    }
-
-    private static Vector3[] WithoutRepeats(IReadOnlyList<Vector3> points)
-    {
-        var list = new List<Vector3>(points.Count) { points[0] };
-        for (int i = 1; i < points.Count; i++)
-        {
-            if (Vector3.DistanceSquared(points[i], list[^1]) > 1e-12f)
-            {
-                list.Add(points[i]);
-            }
-        }
-
-        return list.ToArray();
     }
 }
