@@ -65,30 +65,36 @@ internal sealed class BoardProbe
     public void ReportFlights(int moves)
     {
         double totalMs = 0, totalBytes = 0;
+        long dropBytes = 0;
         int frames = 0;
         for (int i = 0; i < moves; i++)
         {
             GameController.Ins!.LoadLevel();
             _host.Step(30);
-            if (!TryMove())
+            if (!TryMove(out long drop))
             {
                 continue;
             }
 
+            dropBytes += drop;
+
             // The frames after the drop, while the run is in the air.
-            Measure(40, out double ms, out double bytes);
+            Measure(40, out double ms, out double flightBytes);
             totalMs += ms * 40;
-            totalBytes += bytes * 40;
+            totalBytes += flightBytes * 40;
             frames += 40;
         }
 
         Console.WriteLine(frames == 0
             ? "flight: no move found"
-            : $"frame with a run in flight: {totalMs / frames * 1000:F1} us, {totalBytes / frames:F1} bytes allocated a frame over {frames}");
+            : $"frame with a run in flight: {totalMs / frames * 1000:F1} us, {totalBytes / frames:F1} bytes allocated a frame over {frames}; " +
+                $"the drop's two frames: {dropBytes / (frames / 40.0):F0} bytes allocated a drop, on average");
     }
 
-    private bool TryMove()
+    /// <summary>Lifts a run and drops it on an empty tube; <paramref name="dropBytes"/> is what the drop's touch allocated.</summary>
+    private bool TryMove(out long dropBytes)
     {
+        dropBytes = 0;
         List<Box> boxes = Board.GraphicController.Boxes;
         Box? from = boxes.FirstOrDefault(b => b.Count > 0 && b._boxState == BoxState.Normal);
         Box? to = boxes.FirstOrDefault(b => b.Count == 0);
@@ -98,7 +104,9 @@ internal sealed class BoardProbe
         }
 
         _host.Touch(from.GameObject);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         _host.Touch(to.GameObject);
+        dropBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         return true;
     }
 

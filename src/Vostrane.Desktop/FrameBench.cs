@@ -19,6 +19,8 @@ internal sealed class FrameBench
     private const int IdleFrames = 600;
 
     private readonly Phase _moves = new("moves (first at frame 8)", MoveEvery * Moves);
+    // First-use pictures and sounds are made during the first moves; the later ones show what a move costs.
+    private readonly Phase _lateMoves = new("  the last half of the moves", MoveEvery * (Moves - Moves / 2));
     private readonly Phase _popups = new("first opening of each popup", 32 * (PopupFrames + 10));
     private readonly Phase _popupOpen = new("  the frame each popup opens", 32);
     private readonly Phase _idle = new("idle", IdleFrames);
@@ -105,6 +107,10 @@ internal sealed class FrameBench
         _frameBytes += GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         double ms = (_updateTicks + drawTicks) * 1000.0 / Stopwatch.Frequency;
         _current?.Add(ms, _frameBytes, _frame);
+        if (_current == _moves && (_frame - 8) / MoveEvery >= Moves / 2)
+        {
+            _lateMoves.Add(ms, _frameBytes, _frame);
+        }
         if (_opened)
         {
             _popupOpen.Add(ms, _frameBytes, _frame);
@@ -117,7 +123,7 @@ internal sealed class FrameBench
     public void Print(TextWriter output, Scene scene)
     {
         output.WriteLine($"frame benchmark, {scene.Screen.Width}x{scene.Screen.Height}, {Tubes} tubes, {_movesLanded} of {Moves} moves made, {_slots.Count} popup slots; update+draw per frame, without the present");
-        foreach (Phase phase in new[] { _moves, _popups, _popupOpen, _idle })
+        foreach (Phase phase in new[] { _moves, _lateMoves, _popups, _popupOpen, _idle })
         {
             output.WriteLine(phase.Summary());
         }

@@ -18,10 +18,15 @@ public sealed partial class Imposter
 
     private static readonly Quaternion EffectRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
-    private Sequence? _sequence;
+    // Flights kept for the next ones; one is in use while its sequence plays. Usually one, two
+    // when a character is sent on while it still flies.
+    private readonly List<CharacterFlight> _flights = new();
+    private CharacterFlight? _last;
+    private Func<Vector3> _getPosition = null!;
+    private Action<Vector3> _setPosition = null!;
 
     /// <summary>The character's last flight, while it is alive.</summary>
-    public Sequence? Flight => _sequence is { IsActive: true } ? _sequence : null;
+    public Sequence? Flight => _last?.Live;
 
     /// <summary>
     /// Flies to another tube: a rise to the mouth it leaves from, an arc to <paramref name="target1"/>
@@ -29,41 +34,62 @@ public sealed partial class Imposter
     /// </summary>
     public void MoveTotarget(float startTime, Vector3 target1, Vector3 target2, Action? callback, float fixTime)
     {
-        // Reduced motion glides straight across in half the time: no hop over the tubes.
+        // Reduced motion glides straight across in less time: no hop over the tubes.
         bool reduced = GameManager.Instance?.IsReducedMotion == true;
         float pace = reduced ? ReducedMotionPace : 1f;
-        float rise = reduced ? 0f : ArcHeight;
-        Vector3 from = toptarget;
-        Vector3[] path = { from, new Vector3((target1.X + from.X) / 2f, (reduced ? (from.Y + target1.Y) / 2f : from.Y) + rise, 0f), target1 };
-        bool faceLeft = target1.X < from.X;
         ShapeState = ShapeState.Body;
 
         // An earlier flight that still runs is not stopped here; only a level load stops flights.
-        Sequence sequence = Scene.Tweens.Sequence().SetTarget(Transform);
-        sequence.Append(Transform.TweenMove(from, startTime * pace));
-        sequence.AppendCallback(() =>
-        {
-            _skeletonAnimation[(int)ShapeState.Jump].ScaleX = faceLeft ? -1f : 1f;
-            ShapeState = ShapeState.Jump;
-            AudioManager.Ins?.PlaySound(SoundType.Fly);
-        });
-        sequence.Append(Transform.TweenMovePath(path, (bonusTime + fixTime) * pace, PathResolution).SetEase(reduced ? Ease.Linear : Ease.InExpo));
-        sequence.AppendCallback(() =>
-        {
-            ShapeState = ShapeState.Eat;
-            AudioManager.Ins?.PlaySound(SoundType.Eat);
-        });
-        sequence.Append(Transform.TweenMove(target2, fixTime * pace));
-        sequence.AppendCallback(() =>
-        {
-            callback?.Invoke();
-            Land();
-        });
-        _sequence = sequence;
+        CharacterFlight flight = FreeFlight();
+        var legs = new FlightLegs(toptarget, target1, target2, startTime * pace, (bonusTime + fixTime) * pace, fixTime * pace, reduced ? 0f : ArcHeight, PathResolution, Straight: reduced);
+        flight.Start(Scene.Tweens, _getPosition, _setPosition, legs, callback);
+        _last = flight;
     }
 
     /// <summary>Stops the last flight where it is, without finishing it.</summary>
-    public void KillSequence() => _sequence?.Kill();
+    public void KillSequence() => _last?.Live?.Kill();
+
+    internal void TakeOff(bool faceLeft)
+    {
+        _skeletonAnimation[(int)ShapeState.Jump].ScaleX = faceLeft ? -1f : 1f;
+        ShapeState = ShapeState.Jump;
+        AudioManager.Ins?.PlaySound(SoundType.Fly);
+    }
+
+    internal void Arrive()
+    {
+        ShapeState = ShapeState.Eat;
+        AudioManager.Ins?.PlaySound(SoundType.Eat);
+    }
+
+    internal void Landed(Action? callback)
+    {
+        callback?.Invoke();
+        Land();
+    }
+
+    /// <summary>Made with the character, so that not even its first drop allocates.</summary>
+    private void PrepareFlights()
+    {
+        _getPosition = () => Transform.Position;
+        _setPosition = v => Transform.Position = v;
+        _flights.Add(new CharacterFlight(this));
+    }
+
+    private CharacterFlight FreeFlight()
+    {
+        for (int i = 0; i < _flights.Count; i++)
+        {
+            if (_flights[i].Live == null)
+            {
+                return _flights[i];
+            }
+        }
+
+        var flight = new CharacterFlight(this);
+        _flights.Add(flight);
+        return flight;
+    }
 
     private void Land()
     {

@@ -126,5 +126,6 @@ public sealed partial class Imposter : Component
     {
         _templateScale = Transform.LocalScale;
         _kill = KillSequence;
+        PrepareFlights();
     }
 }

@@ -83,6 +83,27 @@ public class CharacterTests
     }
 
     [Fact]
+    public void A_landed_character_neither_reports_nor_stops_the_flight_that_took_its_sequence_on()
+    {
+        using BoardHost game = Board();
+        Imposter first = game.Tubes[2].imposters.Peek();
+        game.Move(2, 4);
+        Sequence firstFlight = first.Flight!;
+        game.Settle();
+        Imposter second = game.Tubes[5].imposters.Peek();
+        game.Move(5, 2);
+
+        // The same object, handed on: only the second character may answer for it now.
+        Assert.Same(firstFlight, second.Flight);
+        Assert.Null(first.Flight);
+        first.KillSequence();
+        game.Settle();
+        Assert.Same(second, game.Tubes[2].imposters.Peek());
+        Assert.Equal(BoardHost.Slot(game.Tubes[2], 0), second.Transform.Position);
+        Assert.Equal(ShapeState.Body, second.ShapeState);
+    }
+
+    [Fact]
     public void A_run_rises_together_and_lands_one_character_after_another_with_sounds_and_an_effect()
     {
         using BoardHost game = Board();

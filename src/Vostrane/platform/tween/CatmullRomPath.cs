@@ -8,11 +8,11 @@ namespace Vostrane.Platform;
 /// </summary>
 public sealed class CatmullRomPath
 {
-    private readonly Vector3[] _points;
+    private Vector3[] _points;
 
     // Arc length from the start to each sample, _samples per segment. Between samples the curve's
     // parameter is taken as even; four per step of resolution keeps that error to a few percent.
-    private readonly float[] _lengths;
+    private float[] _lengths;
     private readonly int _samples;
 
     /// <param name="points">The points the curve passes through, in order; repeated neighbours count once.</param>
@@ -26,18 +26,15 @@ public sealed class CatmullRomPath
 
         Resolution = Math.Max(1, resolution);
         _samples = Resolution * 4;
-        _points = WithoutRepeats(points);
-        int segments = _points.Length - 1;
-        _lengths = new float[segments * _samples + 1];
-        Vector3 previous = _points[0];
-        for (int k = 1; k < _lengths.Length; k++)
+        var copy = new Vector3[points.Count];
+        for (int i = 0; i < copy.Length; i++)
         {
-            Vector3 p = PointAtSample(k);
-            _lengths[k] = _lengths[k - 1] + Vector3.Distance(previous, p);
-            previous = p;
+            copy[i] = points[i];
         }
 
-        Length = _lengths[^1];
+        _points = [];
+        _lengths = [];
+        Rebuild(copy);
     }
 
     public int Resolution { get; }
@@ -48,7 +45,7 @@ public sealed class CatmullRomPath
     public int SegmentCount => _points.Length - 1;
 
     /// <summary>The measured length of the whole curve.</summary>
-    public float Length { get; }
+    public float Length { get; private set; }
 
     /// <summary>The point a fraction <paramref name="t"/> (0..1) of the way along the curve, by length.</summary>
     public Vector3 PointAt(float t)
@@ -115,25 +112,68 @@ public sealed class CatmullRomPath
         return Length > 0f ? _lengths[index * _samples] / Length : 0f;
     }
 
+    /// <summary>
+    /// Takes new points at the same resolution, keeping the arrays when the count of distinct points
+    /// is the same, so a pooled path tween builds its curve without allocating.
+    /// Repeated neighbours count once.
+    /// </summary>
+    internal void Rebuild(ReadOnlySpan<Vector3> points)
+    {
+        if (points.Length == 0)
+        {
+            throw new ArgumentException("a path needs at least one point", nameof(points));
+        }
+
+        // Counted as WithoutRepeats keeps them: against the last point kept.
+        int distinct = 1;
+        Vector3 last = points[0];
+        for (int i = 1; i < points.Length; i++)
+        {
+            if (Vector3.DistanceSquared(points[i], last) > 1e-12f)
+            {
+                distinct++;
+                last = points[i];
+            }
+        }
+
+        if (distinct != _points.Length)
+        {
+            _points = new Vector3[distinct];
+            _lengths = new float[(distinct - 1) * _samples + 1];
+        }
+
+        int n = 0;
+        _points[n++] = points[0];
+        for (int i = 1; i < points.Length; i++)
+        {
+            if (Vector3.DistanceSquared(points[i], _points[n - 1]) > 1e-12f)
+            {
+                _points[n++] = points[i];
+            }
+        }
+
+        Measure();
+    }
+
+    private void Measure()
+    {
+        _lengths[0] = 0f;
+        Vector3 previous = _points[0];
+        for (int k = 1; k < _lengths.Length; k++)
+        {
+            Vector3 p = PointAtSample(k);
+            _lengths[k] = _lengths[k - 1] + Vector3.Distance(previous, p);
+            previous = p;
+        }
+
+        Length = _lengths[^1];
+    }
+
     private Vector3 PointAtSample(int k)
     {
         int segment = Math.Min((k - 1) / _samples, SegmentCount - 1);
         int within = k - segment * _samples;
         // Sample points on a segment's end are its point exactly, so waypoints sit at known lengths.
         return within == _samples ? _points[segment + 1] : PointOnSegment(segment, within / (float)_samples);
-    }
-
-    private static Vector3[] WithoutRepeats(IReadOnlyList<Vector3> points)
-    {
-        var list = new List<Vector3>(points.Count) { points[0] };
-        for (int i = 1; i < points.Count; i++)
-        {
-            if (Vector3.DistanceSquared(points[i], list[^1]) > 1e-12f)
-            {
-                list.Add(points[i]);
-            }
-        }
-
-        return list.ToArray();
     }
 }

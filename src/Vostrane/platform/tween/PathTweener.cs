@@ -8,10 +8,13 @@ namespace Vostrane.Platform;
 /// </summary>
 public sealed class PathTweener : Tweener
 {
-    private readonly Func<Vector3> _getter;
-    private readonly Action<Vector3> _setter;
-    private readonly Vector3[] _waypoints;
-    private readonly int _resolution;
+    private Func<Vector3> _getter;
+    private Action<Vector3> _setter;
+    private Vector3[] _waypoints;
+    private int _resolution;
+
+    // A pooled tweener keeps its start-and-waypoints buffer and its curve from one life to the next.
+    private Vector3[]? _points;
 
     internal PathTweener(TweenRunner runner, Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> waypoints, float duration, int resolution)
         : base(runner, duration)
@@ -27,12 +30,32 @@ public sealed class PathTweener : Tweener
         _resolution = resolution;
     }
 
+    /// <summary>A pooled tweener taken again, as if made new with these values.</summary>
+    internal void Reuse(Func<Vector3> getter, Action<Vector3> setter, ReadOnlySpan<Vector3> waypoints, float duration, int resolution)
+    {
+        if (waypoints.Length == 0)
+        {
+            throw new ArgumentException("a path tween needs at least one waypoint", nameof(waypoints));
+        }
+
+        ResetTweener(Math.Max(0f, duration));
+        _getter = getter;
+        _setter = setter;
+        if (_waypoints.Length != waypoints.Length)
+        {
+            _waypoints = new Vector3[waypoints.Length];
+        }
+
+        waypoints.CopyTo(_waypoints);
+        _resolution = resolution;
+    }
+
     /// <summary>The curve followed, known once the tween has started.</summary>
     public CatmullRomPath? Path { get; private set; }
 
     private protected override void Begin()
     {
-        var points = new Vector3[_waypoints.Length + 1];
+        Vector3[] points = IsPooled ? PooledPoints() : new Vector3[_waypoints.Length + 1];
         Vector3 start = _getter();
         points[0] = start;
         for (int i = 0; i < _waypoints.Length; i++)
@@ -45,7 +68,14 @@ public sealed class PathTweener : Tweener
             Array.Reverse(points);
         }
 
-        Path = new CatmullRomPath(points, _resolution);
+        if (IsPooled && Path != null && Path.Resolution == Math.Max(1, _resolution))
+        {
+            Path.Rebuild(points);
+        }
+        else
+        {
+            Path = new CatmullRomPath(points, _resolution);
+        }
     }
 
     private protected override void Apply(float eased, int cycles)
@@ -58,5 +88,15 @@ public sealed class PathTweener : Tweener
         }
 
         _setter(p);
+    }
+
+    private Vector3[] PooledPoints()
+    {
+        if (_points == null || _points.Length != _waypoints.Length + 1)
+        {
+            _points = new Vector3[_waypoints.Length + 1];
+        }
+
+        return _points;
     }
 }

@@ -23,6 +23,32 @@ public sealed class Sequence : Tween
     {
     }
 
+    /// <summary>A pooled sequence taken again: empty and open, as if made new.</summary>
+    internal void Reuse()
+    {
+        ResetForReuse(0);
+        _items.Clear();
+        _lastAt = 0;
+        _cycle = 0;
+        _cycleTime = 0;
+        _fresh = true;
+    }
+
+    /// <summary>Hands the pooled steps back to the runner's pool with this sequence; the others are dropped.</summary>
+    internal void RecycleSteps()
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            Tween? step = _items[i].Tween;
+            if (step != null)
+            {
+                Runner.Recycle(step);
+            }
+        }
+
+        _items.Clear();
+    }
+
     /// <summary>Adds a step after everything so far.</summary>
     public Sequence Append(Tween tween) => Add(DurationD, tween, null);
 

@@ -32,6 +32,15 @@ public abstract class Tween
         runner.Register(this);
     }
 
+    /// <summary>Set on tweens the runner hands out again once they are over; see <see cref="TweenRunner"/>.</summary>
+    internal bool IsPooled { get; set; }
+
+    /// <summary>True while the tween waits in its runner's pool.</summary>
+    internal bool InPool { get; private set; }
+
+    /// <summary>Counts the lives of a pooled tween, so a holder can tell its flight from a later one.</summary>
+    internal int Generation { get; private set; }
+
     public TweenRunner Runner { get; }
 
     /// <summary>What the tween animates; killing by target and stopping on destruction use it.</summary>
@@ -70,7 +79,7 @@ public abstract class Tween
     /// <summary>Seconds of all cycles; infinite for an endless tween.</summary>
     public float FullDuration => (float)FullDurationD;
 
-    internal int CreatedFrame { get; }
+    internal int CreatedFrame { get; private set; }
 
     internal double DurationD => _duration;
 
@@ -321,6 +330,47 @@ public abstract class Tween
         RenderRewind();
         _position = 0;
         _complete = false;
+    }
+
+    /// <summary>Back in the pool: dead to whoever still holds it, until it is taken again.</summary>
+    internal void MarkRecycled()
+    {
+        InPool = true;
+        _killed = true;
+        _playing = false;
+        Parent = null;
+        Generation++;
+    }
+
+    /// <summary>Taken from the pool: as new, playing from this frame's end.</summary>
+    internal void ResetForReuse(double duration)
+    {
+        InPool = false;
+        _duration = Math.Max(0, duration);
+        _position = 0;
+        _delayLeft = 0;
+        _started = false;
+        _complete = false;
+        _killed = false;
+        _playing = true;
+        _busy = false;
+        _pendingRestart = false;
+        _pendingComplete = false;
+        _pendingKill = false;
+        _targetLost = false;
+        _onStart = null;
+        _onUpdate = null;
+        _onComplete = null;
+        _onKill = null;
+        Delay = 0;
+        Loops = 1;
+        LoopType = default;
+        IsUnscaled = false;
+        AutoKill = true;
+        Parent = null;
+        SetTargetValue(null);
+        CreatedFrame = Runner.Frame;
+        Runner.Register(this);
     }
 
     internal void KillNow()

@@ -5,6 +5,9 @@ namespace Vostrane.Platform;
 /// <summary>
 /// Advances every running tween of a scene once per frame, after the routines, on the scene's
 /// clock. Also makes tweens that have no natural owner: sequences, delayed calls, getter/setter tweens.
+/// For code that starts the same animation often, it also hands out pooled sequences and steps that
+/// come back to it once the runner has let go of them (killed, or finished and auto-killed); their
+/// <see cref="Tween.Generation"/> tells a holder whether the object is still the one it was given.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -13,6 +16,10 @@ public sealed class TweenRunner
 
     // Made since the last pass; they join the running list at the next one.
     private readonly List<Tween> _added = new();
+
+    private readonly Stack<Sequence> _freeSequences = new();
+    private readonly Stack<Vector3Tweener> _freeMoves = new();
+    private readonly Stack<PathTweener> _freePaths = new();
 
     public TweenRunner(GameClock clock, ILog log)
     {
@@ -53,6 +60,55 @@ public sealed class TweenRunner
     public ColorTweener To(Func<Color> getter, Action<Color> setter, Color end, float duration) => new(this, getter, setter, end, duration);
 
     /// <summary>
+    /// A sequence from the pool, as <see cref="Sequence()"/> makes one. Build it, with pooled steps only,
+    /// in the call that takes it; it and its steps go back to the pool once it is over, so keep its
+    /// <see cref="Tween.Generation"/> beside it and use it no more once that has changed.
+    /// </summary>
+    internal Sequence PooledSequence()
+    {
+        if (_freeSequences.TryPop(out Sequence? sequence))
+        {
+            sequence.Reuse();
+        }
+        else
+        {
+            sequence = new Sequence(this) { IsPooled = true };
+        }
+
+        return sequence;
+    }
+
+    /// <summary>A pooled getter/setter tween of a vector, as <see cref="To(Func{Vector3}, Action{Vector3}, Vector3, float)"/> makes one; only as a step of a pooled sequence.</summary>
+    internal Vector3Tweener PooledTo(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    {
+        if (_freeMoves.TryPop(out Vector3Tweener? tween))
+        {
+            tween.Reuse(getter, setter, end, duration);
+        }
+        else
+        {
+            tween = new Vector3Tweener(this, getter, setter, end, duration) { IsPooled = true };
+        }
+
+        return tween;
+    }
+
+    /// <summary>A pooled path tween, as <see cref="TransformTweens.TweenMovePath"/> makes one; only as a step of a pooled sequence.</summary>
+    internal PathTweener PooledPath(Func<Vector3> getter, Action<Vector3> setter, ReadOnlySpan<Vector3> waypoints, float duration, int resolution)
+    {
+        if (_freePaths.TryPop(out PathTweener? tween))
+        {
+            tween.Reuse(getter, setter, waypoints, duration, resolution);
+        }
+        else
+        {
+            tween = new PathTweener(this, getter, setter, waypoints.ToArray(), duration, resolution) { IsPooled = true };
+        }
+
+        return tween;
+    }
+
+    /// <summary>
     /// Kills the top-level tweens whose target is <paramref name="target"/>, or whose target belongs
     /// to it when it is a scene object. Returns how many.
     /// </summary>
@@ -82,6 +138,10 @@ public sealed class TweenRunner
             {
                 _running.Add(t);
             }
+            else if (t.Parent == null)
+            {
+                Recycle(t);
+            }
         }
 
         _added.Clear();
@@ -104,9 +164,40 @@ public sealed class TweenRunner
             {
                 _running[write++] = t;
             }
+            else if (t.Parent == null)
+            {
+                Recycle(t);
+            }
         }
 
         _running.RemoveRange(write, _running.Count - write);
+    }
+
+    /// <summary>
+    /// A pooled tween the runner has let go of goes back to its pool, a sequence with its steps;
+    /// any other is left to the collector.
+    /// </summary>
+    internal void Recycle(Tween tween)
+    {
+        if (!tween.IsPooled || tween.InPool)
+        {
+            return;
+        }
+
+        tween.MarkRecycled();
+        switch (tween)
+        {
+            case Sequence sequence:
+                sequence.RecycleSteps();
+                _freeSequences.Push(sequence);
+                break;
+            case Vector3Tweener move:
+                _freeMoves.Push(move);
+                break;
+            case PathTweener path:
+                _freePaths.Push(path);
+                break;
+        }
     }
 
     private static void CountLive(List<Tween> list, ref int n)

@@ -22,6 +22,16 @@ public abstract class Tweener : Tween
     /// <summary>Plays from the given value to the value the target had, instead of the other way.</summary>
     public bool IsFrom { get; private set; }
 
+    /// <summary>As a new tweener of <paramref name="duration"/> seconds; see <see cref="Tween.ResetForReuse"/>.</summary>
+    private protected void ResetTweener(double duration)
+    {
+        ResetForReuse(duration);
+        Ease = Runner.DefaultEase;
+        _customEase = null;
+        IsRelative = false;
+        IsFrom = false;
+    }
+
     internal void SetEaseValue(Ease ease)
     {
         Ease = ease;

@@ -4,9 +4,9 @@ namespace Vostrane.Platform;
 public abstract class ValueTweener<T> : Tweener
     where T : struct
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly T _given;
+    private Func<T> _getter;
+    private Action<T> _setter;
+    private T _given;
 
     private protected ValueTweener(TweenRunner runner, Func<T> getter, Action<T> setter, T end, float duration)
         : base(runner, duration)
@@ -14,6 +14,17 @@ public abstract class ValueTweener<T> : Tweener
         _getter = getter;
         _setter = setter;
         _given = end;
+        EndValue = end;
+    }
+
+    /// <summary>A pooled tweener taken again, as if made new with these values.</summary>
+    internal void Reuse(Func<T> getter, Action<T> setter, T end, float duration)
+    {
+        ResetTweener(Math.Max(0f, duration));
+        _getter = getter;
+        _setter = setter;
+        _given = end;
+        StartValue = default;
         EndValue = end;
     }
 
