@@ -21,11 +21,24 @@ public sealed class GameManagerStartUpTests : IDisposable
 
         var stored = new Dictionary<string, int>
         {
-            [Fixed.LEVEL] = 0, [Fixed.IS_ON_SOUND] = 1, [Fixed.IS_ON_VIBRATE] = 1, [Fixed.IS_RATE] = 0, [Fixed.GOLD] = 0,
-            [Fixed.CHALLENGE_LEVEL] = 0, [Fixed.BACKGROUND_SELECTED] = 0, [Fixed.TUBE_SELECTED] = 0,
-            [Fixed.PRICE_BACKGROUND] = configs.startValueBuyTheme, [Fixed.PRICE_TUBE] = configs.startValueBuyTube,
-            [Fixed.IS_CHALLENGE_UNLOCKED] = 0, [Fixed.IS_CLICK_ON_CHALLENGE] = 0, [Fixed.ID_FIRST_LEVEL] = 0,
-            [Fixed.IS_GIFT_REWARDED] = 0, [Fixed.ID_THEME_REWARD] = 0, [Fixed.BANNER_COUNT] = 0, [Fixed.RV_COUNT] = 0, [Fixed.FS_COUNT] = 0,
+            [Fixed.LEVEL] = 0,
+            [Fixed.IS_ON_SOUND] = 1,
+            [Fixed.IS_ON_VIBRATE] = 1,
+            [Fixed.IS_RATE] = 0,
+            [Fixed.GOLD] = 0,
+            [Fixed.CHALLENGE_LEVEL] = 0,
+            [Fixed.BACKGROUND_SELECTED] = 0,
+            [Fixed.TUBE_SELECTED] = 0,
+            [Fixed.PRICE_BACKGROUND] = configs.startValueBuyTheme,
+            [Fixed.PRICE_TUBE] = configs.startValueBuyTube,
+            [Fixed.IS_CHALLENGE_UNLOCKED] = 0,
+            [Fixed.IS_CLICK_ON_CHALLENGE] = 0,
+            [Fixed.ID_FIRST_LEVEL] = 0,
+            [Fixed.IS_GIFT_REWARDED] = 0,
+            [Fixed.ID_THEME_REWARD] = 0,
+            [Fixed.BANNER_COUNT] = 0,
+            [Fixed.RV_COUNT] = 0,
+            [Fixed.FS_COUNT] = 0,
         };
         Assert.All(stored, pair => Assert.Equal((pair.Key, pair.Value), (pair.Key, game.Store.GetInt(pair.Key, -99))));
         Assert.True(game.Store.HasKey(Fixed.IS_FIRST_PLAY));
