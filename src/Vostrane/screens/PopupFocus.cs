@@ -59,9 +59,10 @@ public sealed class PopupFocus : Component
             ReadKeys(input, top);
         }
 
-        if (top != null && input.ShowsFocus && _focused is not { AcceptsTouch: true })
+        // A popup that opens while the keys are in use shows its ring at once; one whose button
+        // was hidden or covered (a panel opened over it) moves the ring to what can be reached.
+        if (top != null && input.ShowsFocus && !input.IsTyping && (_focused is not { AcceptsTouch: true } focused || !Reaches(focused)))
         {
-            // A popup that opens while the keys are in use shows its ring at once.
             Arrange(top);
         }
 
@@ -176,6 +177,8 @@ public sealed class PopupFocus : Component
         Vector3 at = Vector3.Transform(new Vector3(rect.Rect.Center, 0), button.Transform.LocalToWorld);
         return new Vector2(at.X, at.Y);
     }
+
+    private bool Reaches(Button button) => CentreOf(button) is Vector2 at && Reaches(button, at);
 
     private bool Reaches(Button button, Vector2 canvasPoint)
     {

@@ -8,6 +8,19 @@ namespace Vostrane.Tests.Screens;
 
 public class PopupFocusTests
 {
+    private static bool IsUnder(Button button, Component panel)
+    {
+        for (Transform? t = button.Transform; t != null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, panel.Transform))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static PopupFocus Focus(BoardHost game) => game.Ui.Popup.GameObject.GetComponent<PopupFocus>()!;
 
     /// <summary>Walks the focus with <paramref name="step"/> until it is on the way out, then presses it.</summary>
@@ -79,6 +92,30 @@ public class PopupFocusTests
         Assert.NotSame(first, focus.Focused);
         game.Key(Key.Up);
         Assert.Same(first, focus.Focused);
+    }
+
+    [Fact]
+    public void A_panel_opened_over_the_focused_button_takes_the_ring_onto_its_own_buttons()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Key(Key.M);
+        Menu menu = game.Ui.Popup.Menu;
+        PopupFocus focus = Focus(game);
+        for (int i = 0; i < 10 && !ReferenceEquals(focus.Focused, menu.playBtn); i++)
+        {
+            game.Key(Key.Tab);
+        }
+
+        game.Key(Key.Enter);
+        game.Host.Step();
+        Assert.True(menu._selectMode!.GameObject.ActiveSelf);
+        Assert.True(IsUnder(focus.Focused!, menu._selectMode), $"the ring stayed on {focus.Focused?.GameObject.Name}");
+        for (int i = 0; i < 6; i++)
+        {
+            game.Key(Key.Tab);
+            Assert.True(IsUnder(focus.Focused!, menu._selectMode), $"Tab reached {focus.Focused?.GameObject.Name} under the panel");
+        }
     }
 
     [Fact]
