@@ -25,7 +25,7 @@ internal sealed class VostraneGame : Game
     private readonly LateAudioDevice _audio = new();
     private KeyPresses? _keys;
     private PadPresses? _pad;
-    private System.Numerics.Vector2 _lastPointer;
+    private Point _lastPointer;
     private Scene? _scene;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _capture;
@@ -371,13 +371,13 @@ internal sealed class VostraneGame : Game
         {
             scene.Input.PointerUp(position);
         }
-
-        else if (position != _lastPointer)
+        else if (mouse.Position != _lastPointer)
         {
+            // Read in the window's own pixels, so a resize alone is no move of the mouse.
             scene.Input.PointerMove(position);
         }
 
-        _lastPointer = position;
+        _lastPointer = mouse.Position;
         _lastLeft = mouse.LeftButton;
     }
 

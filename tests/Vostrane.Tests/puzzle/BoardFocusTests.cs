@@ -230,4 +230,26 @@ public class BoardFocusTests
         Stick(-0.7f, 0f);
         Assert.Equal(4, Focused(game));
     }
+
+    [Fact]
+    public void Steady_frames_with_a_ring_shown_on_the_board_or_a_popup_allocate_nothing()
+    {
+        using BoardHost game = ScreenRig.Game(TwoRows);
+        game.Play(4);
+        game.Key(Key.Right);
+        game.Key(Key.Down);
+        game.Host.StepSeconds(1f);
+        Assert.True(Ring(game).ActiveSelf);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        game.Key(Key.M);
+        game.Key(Key.Tab);
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Ui.Popup.GameObject.GetComponent<Vostrane.Screens.PopupFocus>()!.ring!.GameObject.ActiveSelf);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
