@@ -24,6 +24,8 @@ internal sealed class VostraneGame : Game
     private readonly ConsoleLog _log;
     private readonly LateAudioDevice _audio = new();
     private KeyPresses? _keys;
+    private PadPresses? _pad;
+    private Point _lastPointer;
     private Scene? _scene;
     private SceneRenderer? _renderer;
     private RenderTarget2D? _capture;
@@ -90,6 +92,7 @@ internal sealed class VostraneGame : Game
             }
         };
         _keys = new KeyPresses(_scene.Input);
+        _pad = new PadPresses(_scene.Input);
         Window.KeyDown += (_, e) => OnKey(e.Key, true);
         Window.KeyUp += (_, e) => OnKey(e.Key, false);
         Activated += (_, _) => Hold(false);
@@ -111,6 +114,7 @@ internal sealed class VostraneGame : Game
         if (background)
         {
             _keys!.ReleaseAll();
+            _pad!.ReleaseAll();
         }
 
         IsFixedTimeStep = !background;
@@ -187,6 +191,7 @@ internal sealed class VostraneGame : Game
         _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadMouse(scene);
+        ReadPad();
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
         scene.Step((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         base.Update(gameTime);
@@ -366,8 +371,51 @@ internal sealed class VostraneGame : Game
         {
             scene.Input.PointerUp(position);
         }
+        else if (mouse.Position != _lastPointer)
+        {
+            // Read in the window's own pixels, so a resize alone is no move of the mouse.
+            scene.Input.PointerMove(position);
+        }
 
+        _lastPointer = mouse.Position;
         _lastLeft = mouse.LeftButton;
+    }
+
+    // The first pad connected, read each frame, so one plugged in or out mid-game just works.
+    private void ReadPad()
+    {
+        if (_pad == null || !IsActive)
+        {
+            return;
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            GamePadState pad = GamePad.GetState((PlayerIndex)i);
+            if (!pad.IsConnected)
+            {
+                continue;
+            }
+
+            GamePadDPad d = pad.DPad;
+            GamePadButtons b = pad.Buttons;
+            _pad.Set(PadButton.DPadLeft, d.Left == ButtonState.Pressed);
+            _pad.Set(PadButton.DPadRight, d.Right == ButtonState.Pressed);
+            _pad.Set(PadButton.DPadUp, d.Up == ButtonState.Pressed);
+            _pad.Set(PadButton.DPadDown, d.Down == ButtonState.Pressed);
+            _pad.Set(PadButton.A, b.A == ButtonState.Pressed);
+            _pad.Set(PadButton.B, b.B == ButtonState.Pressed);
+            _pad.Set(PadButton.X, b.X == ButtonState.Pressed);
+            _pad.Set(PadButton.Y, b.Y == ButtonState.Pressed);
+            _pad.Set(PadButton.Start, b.Start == ButtonState.Pressed);
+            _pad.Set(PadButton.LeftShoulder, b.LeftShoulder == ButtonState.Pressed);
+            _pad.Set(PadButton.RightShoulder, b.RightShoulder == ButtonState.Pressed);
+            Microsoft.Xna.Framework.Vector2 stick = pad.ThumbSticks.Left;
+            _pad.Stick(new System.Numerics.Vector2(stick.X, stick.Y));
+            return;
+        }
+
+        _pad.ReleaseAll();
     }
 
     private void OnKey(XKeys from, bool down)
@@ -377,19 +425,36 @@ internal sealed class VostraneGame : Game
             return;
         }
 
+        KeyboardState held = Keyboard.GetState();
         if (down)
         {
-            _keys.Down(key);
+            // Alt+Enter is the full-screen switch, not a press of the button in focus.
+            if (key == Key.Enter && (held.IsKeyDown(XKeys.LeftAlt) || held.IsKeyDown(XKeys.RightAlt)))
+            {
+                return;
+            }
+
+            bool shift = held.IsKeyDown(XKeys.LeftShift) || held.IsKeyDown(XKeys.RightShift);
+            _keys.Down(key == Key.Tab && shift ? Key.BackTab : key);
         }
         else
         {
             _keys.Up(key);
+            if (key == Key.Tab)
+            {
+                _keys.Up(Key.BackTab);
+            }
         }
     }
 
     private static Dictionary<XKeys, Key> BuildKeyMap()
     {
         var map = new Dictionary<XKeys, Key> { [XKeys.Back] = Key.Backspace };
+        for (int d = 0; d <= 9; d++)
+        {
+            map[XKeys.NumPad0 + d] = Key.D0 + d;
+        }
+
         foreach (Key key in Enum.GetValues<Key>())
         {
             if (key is not Key.None and not Key.Backspace && Enum.TryParse(key.ToString(), out XKeys x))

@@ -12,6 +12,9 @@ public abstract class IPopup : Component
     /// <summary>The popup's close or "No thanks" button; none when the popup has no such way out.</summary>
     public virtual Button? CloseButton => null;
 
+    /// <summary>The button Enter presses before a key has moved the focus; none by default.</summary>
+    public virtual Button? DefaultButton => null;
+
     /// <summary>Presses <see cref="CloseButton"/> as the player would: not while it is locked or hidden.</summary>
     public bool OnClose() => CloseButton?.Press() == true;
 

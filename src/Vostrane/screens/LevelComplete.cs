@@ -20,6 +20,9 @@ public sealed partial class LevelComplete : IPopup
 
     // Next is the only way on; it pays the level's gold like any other press of it.
     public override Button? CloseButton => nextBtn;
+
+    public override Button? DefaultButton => nextBtn;
+
     public Button? rewardBtn;
     public Button? levelGiftCoinBtn;
     public Button? levelGiftVideoBtn;

@@ -8,7 +8,7 @@ namespace Vostrane.Tests.Puzzle;
 
 public class KeysTests
 {
-    private static readonly Key[] BoardKeys = [Key.U, Key.Backspace, Key.R, Key.H, Key.M, Key.Escape];
+    private static readonly Key[] BoardKeys = [Key.U, Key.Backspace, Key.R, Key.H, Key.M, Key.Escape, Key.D1, Key.Right, Key.Enter, Key.Space, Key.Tab];
 
     /// <summary>The board with the desktop's own network, whose ads draw an overlay over the game.</summary>
     private static (BoardHost Game, DesktopAdNetwork Ads) WithOverlay()
@@ -22,7 +22,7 @@ public class KeysTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void No_key_reaches_the_board_the_buttons_or_the_hint_under_an_ad_and_none_is_kept_for_after(bool video)
+    public void No_key_or_pad_button_reaches_the_board_the_buttons_or_the_hint_under_an_ad_and_none_is_kept_for_after(bool video)
     {
         (BoardHost game, DesktopAdNetwork ads) = WithOverlay();
         using (game)
@@ -46,6 +46,11 @@ public class KeysTests
             foreach (Key key in BoardKeys)
             {
                 game.Key(key);
+            }
+
+            foreach (PadButton button in Enum.GetValues<PadButton>())
+            {
+                game.Pad(button);
             }
 
             game.Host.Step(10);
@@ -120,7 +125,7 @@ public class KeysTests
 
     // Opens the popup as the game would reach it, leaves it one way, and says what followed.
     // The button a player would take out of each popup, named here rather than asked of the popup.
-    private static Button WayOut(string name, UIPopup popup) => name switch
+    internal static Button WayOut(string name, UIPopup popup) => name switch
     {
         "Menu" => popup.Menu.closeBtn!,
         "SelectMode" => popup.Menu._selectMode!.closeBtn!,
@@ -136,7 +141,7 @@ public class KeysTests
         _ => popup.TrialReward.loseBtn!,
     };
 
-    private static (string Outcome, bool Left) Leave(string name, Action<BoardHost> leave)
+    internal static (string Outcome, bool Left) Leave(string name, Action<BoardHost> leave)
     {
         using BoardHost game = ScreenRig.Game();
         game.Play(4);

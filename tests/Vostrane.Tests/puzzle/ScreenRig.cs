@@ -69,4 +69,14 @@ internal static class ScreenRig
         keys.Up(key);
         game.Host.Step();
     }
+
+    /// <summary>A pad button pressed for one frame and let go, as the window reads the pad.</summary>
+    public static void Pad(this BoardHost game, PadButton button)
+    {
+        var pad = new PadPresses(game.Host.Scene.Input);
+        pad.Set(button, true);
+        game.Host.Step();
+        pad.Set(button, false);
+        game.Host.Step();
+    }
 }

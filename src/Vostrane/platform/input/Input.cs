@@ -25,6 +25,12 @@ public sealed class Input
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// A key moved a focus: the board's and the popups' rings show. The mouse moving or going down
+    /// hides them again, as the player has gone back to pointing.
+    /// </summary>
+    public bool ShowsFocus { get; set; }
+
     /// <summary>Keys that went down this frame.</summary>
     public IReadOnlyList<Key> KeysPressed => _pressedThisFrame;
 
@@ -60,6 +66,7 @@ public sealed class Input
             {
                 case InputKind.Down:
                     PointerPosition = e.Position;
+                    ShowsFocus = false;
                     Down(scene, e.Position);
                     break;
                 case InputKind.Up:
@@ -68,6 +75,7 @@ public sealed class Input
                     break;
                 case InputKind.Move:
                     PointerPosition = e.Position;
+                    ShowsFocus = false;
                     break;
                 case InputKind.Key when KeysBlocked:
                 case InputKind.Text when KeysBlocked:
@@ -126,17 +134,38 @@ public sealed class Input
             return;
         }
 
-        Focus(null);
         TouchArea? area = scene.HitWorld(screen);
         if (area != null)
         {
-            LastTouched = area.GameObject;
-            foreach (Component c in area.GameObject.Components.ToArray())
+            TouchWorld(area.GameObject);
+        }
+        else
+        {
+            Focus(null);
+        }
+    }
+
+    /// <summary>
+    /// A touch on a world object that did not come from the pointer (a key picking a tube): it
+    /// counts and reaches the object as one that landed there would.
+    /// </summary>
+    public void Tap(GameObject target)
+    {
+        PointerDowns++;
+        _heldButton?.Release();
+        _heldButton = null;
+        TouchWorld(target);
+    }
+
+    private void TouchWorld(GameObject target)
+    {
+        Focus(null);
+        LastTouched = target;
+        foreach (Component c in target.Components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
             {
-                if (c.IsActiveAndEnabled)
-                {
-                    c.OnTouched();
-                }
+                c.OnTouched();
             }
         }
     }

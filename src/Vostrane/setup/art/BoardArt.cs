@@ -82,6 +82,9 @@ public static class BoardArt
     /// <summary>The warm halo behind a tube whose run is lifted (the tube's "selected" object).</summary>
     public static Sprite SelectGlow => TubeArt.Select;
 
+    /// <summary>The ring around the tube the keys are on.</summary>
+    public static Sprite FocusRing => TubeArt.Focus;
+
     /// <summary>The small burst where a character lands; it plays each time it is enabled.</summary>
     public static Prefab LandingEffect => LazyLanding.Value;
 

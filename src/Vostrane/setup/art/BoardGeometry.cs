@@ -66,6 +66,9 @@ public static class BoardGeometry
     /// <summary>Behind the tube: the highlight of a selected tube.</summary>
     public const int SelectOrder = -2;
 
+    /// <summary>Behind the tube, over the highlight: the ring of the tube the keys are on.</summary>
+    public const int FocusOrder = -1;
+
     public const int TubeBackOrder = 0;
 
     public const int CharacterOrder = 10;

@@ -23,11 +23,14 @@ internal static class TubeArt
     {
         GlowCell("warning", TubePainter.Warning),
         GlowCell("select", TubePainter.Select),
+        GlowCell("focus", TubePainter.Focus),
     }));
 
     public static Sprite Warning => Glows.Value[0];
 
     public static Sprite Select => Glows.Value[1];
+
+    public static Sprite Focus => Glows.Value[2];
 
     public static TubeSkinArt Skin(int skin) => Skins[skin].Value;
 

@@ -95,6 +95,20 @@ internal static class TubePainter
     /// <summary>A warm halo behind a tube whose run is lifted.</summary>
     public static void Select(SKCanvas c) => Glow(c, Tint.Hex(0xFFE27A), 0.9f, 0f);
 
+    /// <summary>The key focus: a cool rounded frame a little off the glass, so it reads beside the warm halo.</summary>
+    public static void Focus(SKCanvas c)
+    {
+        using SKPath shape = TubeOutline.Silhouette();
+        SKRect frame = shape.Bounds;
+        frame.Inflate(12f, 12f);
+        SKColor color = Tint.Hex(0x8FEFFF);
+        using var halo = Painter.Stroke(Tint.Alpha(color, 0.85f), 14f);
+        halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7f);
+        c.DrawRoundRect(frame, 44f, 44f, halo);
+        using var rim = Painter.Stroke(Tint.Alpha(Tint.Light(color, 0.5f), 0.95f), 5f);
+        c.DrawRoundRect(frame, 44f, 44f, rim);
+    }
+
     private static void Glow(SKCanvas c, SKColor color, float strength, float inside)
     {
         using SKPath shape = TubeOutline.Silhouette();

@@ -14,6 +14,7 @@ public static class BoardArtLook
             TubeWarning = skin.Warning,
             Highlight = BoardArt.SelectGlow,
             Hand = BoardArt.Hand,
+            FocusRing = BoardArt.FocusRing,
             HandPrefab = BoardArt.HandPrefab,
             TubeClips = BoardArt.TubeClips,
             Poses = new[]

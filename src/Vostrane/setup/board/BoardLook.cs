@@ -23,6 +23,9 @@ public sealed class BoardLook
 
     public required Sprite Hand { get; init; }
 
+    /// <summary>The ring around the tube the keys are on, the size of a tube's glows.</summary>
+    public required Sprite FocusRing { get; init; }
+
     /// <summary>A moving hand hung under the tube's hand object instead of the still <see cref="Hand"/>.</summary>
     public Prefab? HandPrefab { get; init; }
 

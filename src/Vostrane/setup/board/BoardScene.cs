@@ -47,10 +47,10 @@ public static class BoardScene
         BoardScreens.BuildAudio(scene);
         BoardScreens.BuildInterface(scene, background);
         EffectTweenSetup.Build(scene);
-        return BuildBoard(scene, tube);
+        return BuildBoard(scene, tube, look);
     }
 
-    private static GameController BuildBoard(Scene scene, Prefab tube)
+    private static GameController BuildBoard(Scene scene, Prefab tube, BoardLook look)
     {
         var root = new GameObject(scene, "Board");
         root.SetActive(false);
@@ -68,6 +68,10 @@ public static class BoardScene
         graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
         controller.gamePlayController = board;
         board._gift = GiftTemplate.Spawn(scene);
+        var ring = Child(root, "FocusRing").AddComponent<SpriteRenderer>();
+        ring.Sprite = look.FocusRing;
+        ring.SortingOrder = BoardGeometry.FocusOrder;
+        play.AddComponent<BoardFocus>().ring = ring;
         root.SetActive(true);
         return controller;
     }

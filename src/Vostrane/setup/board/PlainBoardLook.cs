@@ -19,6 +19,7 @@ public static class PlainBoardLook
             TubeWarning = pixel,
             Highlight = pixel,
             Hand = pixel,
+            FocusRing = pixel,
             TubeClips = Clips(),
             Poses = new[] { Rig("head", kinds + 1), Rig("body", kinds), Rig("eat", kinds + 1), Rig("jump", kinds + 1) },
             KindCount = kinds,

@@ -7,6 +7,8 @@ internal static class PanelPainter
 {
     public const int CardSize = 256;
     public const float CardRadius = 72f;
+    public const int FocusRingSize = 160;
+    public const float FocusRingBorder = 70f;
 
     public static void Card(SKCanvas c)
     {
@@ -66,5 +68,17 @@ internal static class PanelPainter
             Shader = SKShader.CreateRadialGradient(new SKPoint(r, r), r, new[] { colour, colour.WithAlpha(120), colour.WithAlpha(0) }, new[] { 0.35f, 0.65f, 1f }, SKShaderTileMode.Clamp),
         };
         c.DrawCircle(r, r, r, paint);
+    }
+
+    /// <summary>A soft gold frame with a white rim, drawn around a button from the ring's edge inwards.</summary>
+    public static void FocusRing(SKCanvas c)
+    {
+        var frame = new SKRect(18, 18, FocusRingSize - 18, FocusRingSize - 18);
+        const float radius = 44f;
+        using SKPaint halo = Painter.Stroke(ScreenPalette.Gold.WithAlpha(220), 14f);
+        halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+        c.DrawRoundRect(frame, radius, radius, halo);
+        using SKPaint rim = Painter.Stroke(SKColors.White, 5f);
+        c.DrawRoundRect(frame, radius, radius, rim);
     }
 }

@@ -37,6 +37,10 @@ internal static class PopupLayout
         popup.GiftReward = GiftRewardLayout.Build(layer);
         popup.TrialReward = TrialRewardLayout.Build(layer);
 
+        // Last, so it draws over every card.
+        Image ring = Picture(layer, "FocusRing", ScreenSprites.FocusRing, Centre, Vector2.Zero, new Vector2(100), sliced: true);
+        layer.AddComponent<PopupFocus>().ring = ring;
+
         layer.SetActive(false);
         return popup;
     }

@@ -26,6 +26,9 @@ internal static class ScreenSprites
     private static readonly Lazy<Sprite> LazyRibbon = new(() => Painter.PaintSprite(
         "ui-ribbon", RibbonWidth, RibbonHeight, c => PanelPainter.Ribbon(c, RibbonWidth, RibbonHeight)));
 
+    private static readonly Lazy<Sprite> LazyFocusRing = new(() => Painter.PaintSprite(
+        "ui-focus-ring", PanelPainter.FocusRingSize, PanelPainter.FocusRingSize, PanelPainter.FocusRing, border: new Vector4(PanelPainter.FocusRingBorder)));
+
     private static readonly Lazy<Sprite> LazyGlow = new(() => Painter.PaintSprite("ui-glow", 256, 256, c => PanelPainter.Glow(c, 256, Tint.Hex(0xFFF1A8))));
 
     private static readonly Lazy<Sprite> LazyCounter = new(() => Painter.PaintSprite("ui-counter", 96, 96, c =>
@@ -72,6 +75,9 @@ internal static class ScreenSprites
     public static Sprite Glow => LazyGlow.Value;
 
     public static Sprite Counter => LazyCounter.Value;
+
+    /// <summary>The ring around the popup button the keys are on (sliced, open in the middle).</summary>
+    public static Sprite FocusRing => LazyFocusRing.Value;
 
     /// <summary>A plain pixel, tinted for the backdrop behind a popup.</summary>
     public static Sprite Dim => LazyDim.Value;
