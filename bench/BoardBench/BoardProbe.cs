@@ -67,12 +67,18 @@ internal sealed class BoardProbe
         double totalMs = 0, totalBytes = 0;
         long dropBytes = 0;
         int frames = 0;
-        for (int i = 0; i < moves; i++)
+
+        // One move untimed first: the first flight fills the pools of tweens and sound voices.
+        for (int i = -1; i < moves; i++)
         {
             GameController.Ins!.LoadLevel();
             _host.Step(30);
-            if (!TryMove(out long drop))
+
+            // The recorder standing in for the sound card keeps every sound; its growing history is not the game's.
+            _host.Audio.Played.Clear();
+            if (!TryMove(out long drop) || i < 0)
             {
+                _host.Step(40);
                 continue;
             }
 

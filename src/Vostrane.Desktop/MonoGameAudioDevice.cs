@@ -6,7 +6,9 @@ namespace Vostrane.Desktop;
 /// <summary>Plays clips through the sound card.</summary>
 internal sealed class MonoGameAudioDevice : IAudioDevice
 {
+    // Sounding, or over and still held; an over voice its holder let go waits in _idle.
     private readonly List<Voice> _voices = new();
+    private readonly List<Voice> _idle = new();
 
     /// <summary>A working device, or null when no sound can be made here (logged once).</summary>
     public static IAudioDevice? TryCreate(ILog log)
@@ -42,11 +44,9 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
-        SoundEffectInstance instance = Load(clip).CreateInstance();
-        instance.IsLooped = loop;
-        instance.Volume = Math.Clamp(volume, 0f, 1f);
-        instance.Play();
-        var voice = new Voice(instance);
+        SoundEffect effect = Load(clip);
+        Voice voice = TakeIdle(effect) ?? new Voice(effect);
+        voice.Start(Math.Clamp(volume, 0f, 1f), loop);
         _voices.Add(voice);
         return voice;
     }
@@ -55,43 +55,84 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
     {
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
-            if (!_voices[i].IsPlaying && !_voices[i].IsPaused)
+            Voice voice = _voices[i];
+            if (voice.IsPlaying || voice.IsPaused)
             {
-                _voices[i].Dispose();
+                continue;
+            }
+
+            // Over: to its holder it stays over; once let go it may sound again for the next play.
+            voice.Finish();
+            if (voice.IsReleased)
+            {
                 _voices.RemoveAt(i);
+                _idle.Add(voice);
             }
         }
     }
 
-    private sealed class Voice : IVoice, IDisposable
+    private Voice? TakeIdle(SoundEffect effect)
     {
-        private readonly SoundEffectInstance _instance;
-        private bool _disposed;
-
-        public Voice(SoundEffectInstance instance)
+        for (int i = _idle.Count - 1; i >= 0; i--)
         {
-            _instance = instance;
+            Voice voice = _idle[i];
+            if (voice.Effect == effect)
+            {
+                _idle[i] = _idle[^1];
+                _idle.RemoveAt(_idle.Count - 1);
+                return voice;
+            }
         }
 
-        public bool IsPlaying => !_disposed && _instance.State == SoundState.Playing;
+        return null;
+    }
 
-        public bool IsPaused => !_disposed && _instance.State == SoundState.Paused;
+    private sealed class Voice : IVoice
+    {
+        private readonly SoundEffectInstance _instance;
+        private bool _finished;
+
+        public Voice(SoundEffect effect)
+        {
+            Effect = effect;
+            _instance = effect.CreateInstance();
+        }
+
+        public SoundEffect Effect { get; }
+
+        public bool IsReleased { get; private set; }
+
+        public bool IsPlaying => !_finished && _instance.State == SoundState.Playing;
+
+        public bool IsPaused => !_finished && _instance.State == SoundState.Paused;
 
         public float Volume
         {
-            get => _disposed ? 0f : _instance.Volume;
+            get => _finished ? 0f : _instance.Volume;
             set
             {
-                if (!_disposed)
+                if (!_finished)
                 {
                     _instance.Volume = Math.Clamp(value, 0f, 1f);
                 }
             }
         }
 
+        /// <summary>Plays from the start, as a new voice would: nothing of an earlier sound carries over.</summary>
+        public void Start(float volume, bool loop)
+        {
+            _finished = false;
+            IsReleased = false;
+            _instance.IsLooped = loop;
+            _instance.Volume = volume;
+            _instance.Play();
+        }
+
+        public void Finish() => _finished = true;
+
         public void Pause()
         {
-            if (!_disposed)
+            if (!_finished)
             {
                 _instance.Pause();
             }
@@ -99,7 +140,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
 
         public void Resume()
         {
-            if (!_disposed)
+            if (!_finished)
             {
                 _instance.Resume();
             }
@@ -107,16 +148,12 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
 
         public void Stop()
         {
-            if (!_disposed)
+            if (!_finished)
             {
                 _instance.Stop();
             }
         }
 
-        public void Dispose()
-        {
-            _disposed = true;
-            _instance.Dispose();
-        }
+        public void Release() => IsReleased = true;
     }
 }

@@ -32,5 +32,9 @@ internal sealed class SilentAudioDevice : IAudioDevice
         public void Stop()
         {
         }
+
+        public void Release()
+        {
+        }
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class Box
             OpenLid();
         }
 
-        board.currentImposter = new Queue<Imposter>();
+        board.currentImposter.Clear();
         board.currentBox = this;
         int i = 0;
         foreach (Imposter imposter in imposters)

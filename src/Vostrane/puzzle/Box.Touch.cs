@@ -43,7 +43,7 @@ public sealed partial class Box
             return;
         }
 
-        board.currentImposter = new Queue<Imposter>();
+        board.currentImposter.Clear();
         board.IsPeeking = true;
         board.currentBox = this;
         imposters.Peek().HeadState = HeadState.Peeked;

@@ -30,13 +30,14 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        _voice?.Stop();
+        Stop();
         _voice = Clip == null ? null : Scene.Audio.Play(Clip, Mute ? 0f : _volume, Loop);
     }
 
     public void Stop()
     {
         _voice?.Stop();
+        _voice?.Release();
         _voice = null;
     }
 
@@ -48,7 +49,7 @@ public sealed class AudioSource : Component
     {
         if (!Mute)
         {
-            Scene.Audio.Play(clip, Math.Clamp(_volume * volumeScale, 0f, 1f), loop: false);
+            Scene.Audio.Play(clip, Math.Clamp(_volume * volumeScale, 0f, 1f), loop: false).Release();
         }
     }
 

@@ -89,6 +89,7 @@ public sealed class LateAudioDevice : IAudioDevice
         private IVoice? _voice;
         private float _volume;
         private bool _paused;
+        private bool _released;
 
         public LateVoice(AudioClip clip, float volume, bool loop)
         {
@@ -132,6 +133,11 @@ public sealed class LateAudioDevice : IAudioDevice
             {
                 _voice.Pause();
             }
+
+            if (_released)
+            {
+                _voice.Release();
+            }
         }
 
         public void Pause()
@@ -150,6 +156,12 @@ public sealed class LateAudioDevice : IAudioDevice
         {
             IsStopped = true;
             _voice?.Stop();
+        }
+
+        public void Release()
+        {
+            _released = true;
+            _voice?.Release();
         }
     }
 }

@@ -3,7 +3,9 @@ namespace Vostrane.Platform.Doubles;
 /// <summary>Plays nothing aloud: keeps what was played, and lets each sound run for its length.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
+    // Sounding, or finished and still held; a finished, released voice waits in _idle for reuse.
     private readonly List<Voice> _voices = new();
+    private readonly List<Voice> _idle = new();
 
     public List<PlayedSound> Played { get; } = new();
 
@@ -12,37 +14,47 @@ public sealed class RecordingAudioDevice : IAudioDevice
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
         Played.Add(new PlayedSound(clip.Name, volume, loop));
-        var voice = new Voice(clip, volume, loop);
+        Voice voice;
+        if (_idle.Count > 0)
+        {
+            voice = _idle[^1];
+            _idle.RemoveAt(_idle.Count - 1);
+        }
+        else
+        {
+            voice = new Voice();
+        }
+
+        voice.Start(clip, volume, loop);
         _voices.Add(voice);
         return voice;
     }
 
     public void Update(float seconds)
     {
-        foreach (Voice v in _voices)
+        for (int i = _voices.Count - 1; i >= 0; i--)
         {
+            Voice v = _voices[i];
             v.Advance(seconds);
+            if (!v.IsPlaying && v.IsReleased)
+            {
+                _voices.RemoveAt(i);
+                _idle.Add(v);
+            }
         }
-
-        _voices.RemoveAll(static v => !v.IsPlaying);
     }
 
     public readonly record struct PlayedSound(string Clip, float Volume, bool Loop);
 
     private sealed class Voice : IVoice
     {
-        private readonly bool _loop;
+        private bool _loop;
         private float _elapsed;
         private bool _stopped;
 
-        public Voice(AudioClip clip, float volume, bool loop)
-        {
-            Clip = clip;
-            Volume = volume;
-            _loop = loop;
-        }
+        public AudioClip Clip { get; private set; } = null!;
 
-        public AudioClip Clip { get; }
+        public bool IsReleased { get; private set; }
 
         public bool IsPlaying => !_stopped && (_loop || _elapsed < Clip.Length);
 
@@ -50,15 +62,28 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
         public float Volume { get; set; }
 
+        public void Start(AudioClip clip, float volume, bool loop)
+        {
+            Clip = clip;
+            Volume = volume;
+            _loop = loop;
+            _elapsed = 0f;
+            _stopped = false;
+            IsPaused = false;
+            IsReleased = false;
+        }
+
         public void Pause() => IsPaused = true;
 
         public void Resume() => IsPaused = false;
 
         public void Stop() => _stopped = true;
 
+        public void Release() => IsReleased = true;
+
         public void Advance(float seconds)
         {
-            if (!IsPaused)
+            if (!IsPaused && IsPlaying)
             {
                 _elapsed += seconds;
             }

@@ -19,6 +19,8 @@ public sealed partial class BoardHint
 
     private float? _rowX;
 
+    private Action<BoardPosition, SolveResult>? _onCheckAnswer;
+
     public bool IsNoticeShown => notice != null && notice.ActiveSelf;
 
     private void CheckDeadEnd()
@@ -29,7 +31,7 @@ public sealed partial class BoardHint
             return;
         }
 
-        Search.Request(OnCheckAnswer);
+        Search.Request(_onCheckAnswer ??= OnCheckAnswer);
     }
 
     private void OnCheckAnswer(BoardPosition position, SolveResult answer)

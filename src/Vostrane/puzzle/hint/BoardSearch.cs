@@ -18,6 +18,9 @@ public sealed class BoardSearch
     private readonly MainThreadQueue _mainLoop;
     private readonly ILog _log;
     private readonly List<Action<BoardPosition, SolveResult>> _waiting = new();
+
+    // The answered requests, set apart so that one asking again while they are handed theirs waits anew.
+    private readonly List<Action<BoardPosition, SolveResult>> _handing = new(4);
     private int _generation;
     private bool _running;
     private int _runningGeneration;
@@ -90,11 +93,18 @@ public sealed class BoardSearch
             _position = position;
             _answer = done.Result;
             _rerun = false;
-            Action<BoardPosition, SolveResult>[] waiting = _waiting.ToArray();
+            _handing.AddRange(_waiting);
             _waiting.Clear();
-            foreach (Action<BoardPosition, SolveResult> then in waiting)
+            try
             {
-                then(position, done.Result);
+                for (int i = 0; i < _handing.Count; i++)
+                {
+                    _handing[i](position, done.Result);
+                }
+            }
+            finally
+            {
+                _handing.Clear();
             }
 
             return;
