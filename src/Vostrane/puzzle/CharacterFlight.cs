@@ -31,6 +31,23 @@ internal sealed class CharacterFlight
     /// <summary>The flight's sequence while it plays; null once it is over.</summary>
     public Sequence? Live => _sequence != null && _sequence.Generation == _generation && _sequence.IsActive ? _sequence : null;
 
+    /// <summary>
+    /// Stops the flight where it is and reports it as arrived, without the landing's sound and
+    /// burst, so the tube it was heading for does not wait on it any more.
+    /// </summary>
+    public void Abandon()
+    {
+        if (Live is not { } sequence)
+        {
+            return;
+        }
+
+        sequence.Kill();
+        Action? callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+    }
+
     public void Start(TweenRunner tweens, Func<Vector3> getter, Action<Vector3> setter, in FlightLegs legs, Action? callback)
     {
         Transform transform = _character.Transform;

@@ -37,9 +37,12 @@ public sealed partial class Imposter
         // Reduced motion glides straight across in less time: no hop over the tubes.
         bool reduced = GameManager.Instance?.IsReducedMotion == true;
         float pace = reduced ? ReducedMotionPace : 1f;
+        // Sent on while it still flies (an undo, or a quick move on): the earlier flight stops
+        // where it is. Left running, it would pull the character back to its old slot after the
+        // new one has placed it, and leave it drawn where the board does not hold it.
+        _last?.Abandon();
         ShapeState = ShapeState.Body;
 
-        // An earlier flight that still runs is not stopped here; only a level load stops flights.
         CharacterFlight flight = FreeFlight();
         var legs = new FlightLegs(toptarget, target1, target2, startTime * pace, (bonusTime + fixTime) * pace, fixTime * pace, reduced ? 0f : ArcHeight, PathResolution, Straight: reduced);
         flight.Start(Scene.Tweens, _getPosition, _setPosition, legs, callback);
