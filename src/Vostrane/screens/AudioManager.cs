@@ -158,32 +158,20 @@ public sealed class AudioManager : Component
 
     public void OnMusic() => TurnOnMusic();
 
-    /// <summary>Sound off covers the music and every effect; the countdown has its own source and goes on.</summary>
+    /// <summary>
+    /// Music and effects off at once (the menu now switches them apart); the countdown has its own
+    /// source and goes on. The music's own setting is left as it is.
+    /// </summary>
     public void TurnOffSound()
     {
         TurnOffMusic();
-        if (GameManager.Instance != null)
-        {
-            GameManager.Instance.IsOnSound = false;
-        }
-
-        isMuteSound = true;
-        for (int i = 0; i < audios.Count; i++)
-        {
-            audios[i].Stop();
-        }
+        SetEffects(false);
     }
 
     public void TurnOnSound()
     {
-        isMuteMusic = false;
-        PlayMusic(type);
-        if (GameManager.Instance != null)
-        {
-            GameManager.Instance.IsOnSound = true;
-        }
-
-        isMuteSound = false;
+        TurnOnMusic();
+        SetEffects(true);
     }
 
     /// <summary>The effects switch: stores the setting and silences or frees the effects; the music goes its own way.</summary>

@@ -58,11 +58,7 @@ public sealed partial class ChallengeContinue : IPopup
         }
 
         // With no video, or one that fails to show, the countdown goes on from where it stood.
-        videoOnScreen = true;
-        if (!ads.ShowAds(AdsPlacement.ADS_REVIVE, ContinueSource, _finishVideo, _videoEnded))
-        {
-            videoOnScreen = false;
-        }
+        videoOnScreen = ads.ShowAds(AdsPlacement.ADS_REVIVE, ContinueSource, _finishVideo, _videoEnded);
     }
 
     private void FinishVideo()

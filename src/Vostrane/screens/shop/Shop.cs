@@ -39,7 +39,6 @@ public sealed class Shop : IPopup
     private readonly Action<int> _showGold;
     private ItemType typeSelected;
     private int price;
-    private int _gold;
     private ProfileEvents? _events;
 
     // The online reward's gold shows when its coins have flown to the counter, not when it is paid.
@@ -73,7 +72,7 @@ public sealed class Shop : IPopup
     public int Price => price;
 
     /// <summary>The balance, as the profile last announced it, covers the random unlock.</summary>
-    public bool CanPayRandomUnlock => _gold >= price;
+    public bool CanPayRandomUnlock => (GameManager.Instance?.Gold ?? 0) >= price;
 
     public override void OnShow()
     {
@@ -155,7 +154,6 @@ public sealed class Shop : IPopup
     // Woken by its first opening; from then on the counter follows every change of gold.
     protected internal override void Awake()
     {
-        _gold = GameManager.Instance?.Gold ?? 0;
         UpdateGoldText();
         _events = ProfileEvents.Of(Scene);
         _events.GoldChanged += _showGold;
@@ -198,7 +196,6 @@ public sealed class Shop : IPopup
 
     private void ShowGold(int balance)
     {
-        _gold = balance;
         if (_holdGoldText)
         {
             _goldTextDue = true;
