@@ -94,7 +94,7 @@ internal sealed class BoardProbe
         Console.WriteLine(frames == 0
             ? "flight: no move found"
             : $"frame with a run in flight: {totalMs / frames * 1000:F1} us, {totalBytes / frames:F1} bytes allocated a frame over {frames}; " +
-                $"the drop's two frames: {dropBytes / (frames / 40.0):F0} bytes allocated a drop, on average");
+                $"the drop's touch: {dropBytes / (frames / 40.0):F0} bytes allocated a drop, on average");
     }
 
     /// <summary>Lifts a run and drops it on an empty tube; <paramref name="dropBytes"/> is what the drop's touch allocated.</summary>

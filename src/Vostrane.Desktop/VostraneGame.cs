@@ -130,10 +130,19 @@ internal sealed class VostraneGame : Game
             return new SilentAudioDevice();
         }
 
-        BoardSounds.MakeAll();
-        foreach (AudioClip clip in BoardSounds.All)
+        try
         {
-            MonoGameAudioDevice.Load(clip);
+            BoardSounds.MakeAll();
+            foreach (AudioClip clip in BoardSounds.All)
+            {
+                MonoGameAudioDevice.Load(clip);
+            }
+        }
+        catch (Exception e)
+        {
+            // Thrown here, the failure would reach every frame that asks for the device.
+            _log.Warning($"The sounds could not be loaded ({e.GetType().Name}: {e.Message}); the game runs silently.");
+            return new SilentAudioDevice();
         }
 
         return device;
