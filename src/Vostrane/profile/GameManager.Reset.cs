@@ -26,7 +26,7 @@ public sealed partial class GameManager
         // The level written below is the normal one; the mode switch at the end reloads it.
         _gameMode = GameMode.Normal;
         Discard(Platform.KeyValueStore.FileName, keepFile: true);
-        Scene.Store.DeleteAll();
+        ResetKey();
         foreach (string list in ProgressLists)
         {
             Discard(list, keepFile: false);

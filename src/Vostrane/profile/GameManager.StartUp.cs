@@ -10,7 +10,7 @@ public sealed partial class GameManager
     // Set once the stored profile is read or made; until then a level set is part of the reading.
     private bool _profileRead;
 
-    /// <summary>Deletes every key of the store. Nothing in the game calls it.</summary>
+    /// <summary>Deletes every key of the store; the progress reset starts with it.</summary>
     public void ResetKey() => Scene.Store.DeleteAll();
 
     /// <summary>Writes the save record and flushes the store to the device.</summary>

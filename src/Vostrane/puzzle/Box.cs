@@ -21,7 +21,7 @@ public sealed partial class Box : Component
     /// <summary>Open or closed, as the board's model has it.</summary>
     public BoxState _boxState => GamePlayController.Ins?.Model.IsClosed(TubeIndex) == true ? BoxState.Locked : BoxState.Normal;
 
-    /// <summary>This tube's index in the board's model; -1 while it is not on the board.</summary>
+    /// <summary>This tube's index in the board's model when it was last laid out; -1 before that.</summary>
     public int TubeIndex { get; internal set; } = -1;
 
     /// <summary>The slot points, bottom slot first; at least as many as a tube holds.</summary>

@@ -25,7 +25,13 @@ internal sealed class CharacterFlight
         _character = character;
         _jump = () => _character.TakeOff(_faceLeft);
         _eat = _character.Arrive;
-        _landed = () => _character.Landed(_callback);
+        // Taken before it runs, so a flight abandoned from within its own landing reports no second arrival.
+        _landed = () =>
+        {
+            Action? callback = _callback;
+            _callback = null;
+            _character.Landed(callback);
+        };
     }
 
     /// <summary>The flight's sequence while it plays; null once it is over.</summary>

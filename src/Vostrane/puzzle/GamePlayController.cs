@@ -14,8 +14,8 @@ public sealed partial class GamePlayController : Component
     /// <summary>Undo steps at the start of a level and after the more-undo video.</summary>
     public const int RewindStepsPerLevel = 5;
 
-    /// <summary>Capacity of a tube.</summary>
-    public int maxValueCols = BoardRules.TubeCapacity;
+    /// <summary>Capacity of a tube, as the board's model has it, so the deal and the move rule agree.</summary>
+    public int maxValueCols => Model.Capacity;
 
     /// <summary>Filled tubes of the level; the level is won when this many tubes are closed.</summary>
     public int numberCols;

@@ -18,15 +18,13 @@ public sealed partial class Imposter
 
     private static readonly Quaternion EffectRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
 
-    // Flights kept for the next ones; one is in use while its sequence plays. Usually one, two
-    // when a character is sent on while it still flies.
-    private readonly List<CharacterFlight> _flights = new();
-    private CharacterFlight? _last;
+    // Kept for the next flight: a character sent on stops its earlier flight first, so one serves.
+    private CharacterFlight _flight = null!;
     private Func<Vector3> _getPosition = null!;
     private Action<Vector3> _setPosition = null!;
 
     /// <summary>The character's last flight, while it is alive.</summary>
-    public Sequence? Flight => _last?.Live;
+    public Sequence? Flight => _flight.Live;
 
     /// <summary>
     /// Flies to another tube: a rise to the mouth it leaves from, an arc to <paramref name="target1"/>
@@ -40,17 +38,15 @@ public sealed partial class Imposter
         // Sent on while it still flies (an undo, or a quick move on): the earlier flight stops
         // where it is. Left running, it would pull the character back to its old slot after the
         // new one has placed it, and leave it drawn where the board does not hold it.
-        _last?.Abandon();
+        _flight.Abandon();
         ShapeState = ShapeState.Body;
 
-        CharacterFlight flight = FreeFlight();
         var legs = new FlightLegs(toptarget, target1, target2, startTime * pace, (bonusTime + fixTime) * pace, fixTime * pace, reduced ? 0f : ArcHeight, PathResolution, Straight: reduced);
-        flight.Start(Scene.Tweens, _getPosition, _setPosition, legs, callback);
-        _last = flight;
+        _flight.Start(Scene.Tweens, _getPosition, _setPosition, legs, callback);
     }
 
     /// <summary>Stops the last flight where it is, without finishing it.</summary>
-    public void KillSequence() => _last?.Live?.Kill();
+    public void KillSequence() => _flight.Live?.Kill();
 
     internal void TakeOff(bool faceLeft)
     {
@@ -76,22 +72,7 @@ public sealed partial class Imposter
     {
         _getPosition = () => Transform.Position;
         _setPosition = v => Transform.Position = v;
-        _flights.Add(new CharacterFlight(this));
-    }
-
-    private CharacterFlight FreeFlight()
-    {
-        for (int i = 0; i < _flights.Count; i++)
-        {
-            if (_flights[i].Live == null)
-            {
-                return _flights[i];
-            }
-        }
-
-        var flight = new CharacterFlight(this);
-        _flights.Add(flight);
-        return flight;
+        _flight = new CharacterFlight(this);
     }
 
     private void Land()

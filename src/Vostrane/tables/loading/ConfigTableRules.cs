@@ -52,9 +52,12 @@ internal static class ConfigTableRules
     }
 
     /// <summary>A sum the gift's or the level's video bonus pays several times over must still fit in a balance.</summary>
+    /// <summary>Whether the video bonus on this gold would pay past what a player can hold.</summary>
+    internal static bool PaysPastMax(int gold) => (long)gold * VideoBonusTimes > GameManager.MaxGold;
+
     public static void WithinBonus(Sheet sheet, string name, int gold)
     {
-        if ((long)gold * VideoBonusTimes > GameManager.MaxGold)
+        if (PaysPastMax(gold))
         {
             throw sheet.FailEntry(name, $"{gold}; the video bonus pays {VideoBonusTimes} times it, more than the {GameManager.MaxGold} gold a player can hold");
         }

@@ -37,7 +37,7 @@ internal static class RewardSheetRules
                 throw sheet.Fail(i, "coin", $"{rows[i].coin}; every level pays at least 1 gold");
             }
 
-            if ((long)rows[i].coin * ConfigTableRules.VideoBonusTimes > GameManager.MaxGold)
+            if (ConfigTableRules.PaysPastMax(rows[i].coin))
             {
                 throw sheet.Fail(i, "coin", $"{rows[i].coin}; the video bonus pays {ConfigTableRules.VideoBonusTimes} times it, more than the {GameManager.MaxGold} gold a player can hold");
             }
