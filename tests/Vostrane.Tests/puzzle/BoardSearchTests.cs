@@ -10,7 +10,7 @@ public class BoardSearchTests
         using BoardHost game = new(HintRig.Fragile);
         game.Play(4);
         int snapshots = 0;
-        var search = new BoardSearch(() => { snapshots++; return BoardPosition.Of(game.Board); }, game.Host.Services.MainThread, game.Host.Log);
+        var search = new BoardSearch(p => { snapshots++; return p.Fill(game.Board); }, game.Host.Services.MainThread, game.Host.Log);
         var answers = new List<string>();
 
         search.Request((_, _) => answers.Add("old"));
