@@ -12,6 +12,15 @@ public sealed class BoardPosition
     private readonly List<PositionTube> _spare = new(LevelSolver.MaxTubes);
     private readonly List<Box> _boxes = new(LevelSolver.MaxTubes);
 
+    /// <summary>Made with every tube the solver takes, so that not even the first fill allocates.</summary>
+    public BoardPosition()
+    {
+        for (int i = 0; i < LevelSolver.MaxTubes; i++)
+        {
+            _spare.Add(new PositionTube());
+        }
+    }
+
     public IReadOnlyList<IReadOnlyList<int>> Tubes => _tubes;
 
     public int ClosingsNeeded { get; private set; }
@@ -70,19 +79,11 @@ public sealed class BoardPosition
         return true;
     }
 
+    // Never short: no more tubes are taken than the solver takes, and there are that many.
     private PositionTube Take()
     {
-        PositionTube tube;
-        if (_spare.Count > 0)
-        {
-            tube = _spare[^1];
-            _spare.RemoveAt(_spare.Count - 1);
-        }
-        else
-        {
-            tube = new PositionTube();
-        }
-
+        PositionTube tube = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
         _tubes.Add(tube);
         return tube;
     }
