@@ -60,7 +60,7 @@ public sealed class BoardPosition
             }
 
             PositionTube tube = Take();
-            tube.Clear(count);
+            tube.Resize(count);
             for (int depth = 0; depth < count; depth++)
             {
                 int kind = model.KindAt(t, depth);

@@ -7,8 +7,8 @@ namespace Vostrane.Puzzle;
 /// back through the main-loop queue and is handed on only while the board is still the one that was
 /// searched; a change while a search runs queues one fresh search for the board as it then stands.
 /// The answer for the current board is kept, so the hint after a move's check costs nothing.
-/// Positions come from two buffers refilled in turn: the one the worker reads is never the one
-/// refilled, nor is the kept answer's, which may still be handed on.
+/// Positions are copied into two reused buffers: a search fills the one that is not the kept
+/// answer's, which may still be being handed on, and none starts while the worker reads the other.
 /// </summary>
 public sealed class BoardSearch
 {

@@ -12,7 +12,8 @@ public sealed class PositionTube : IReadOnlyList<int>
 
     public int this[int index] => (uint)index < (uint)Count ? _kinds[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    internal void Clear(int count)
+    /// <summary>Holds <paramref name="count"/> kinds from now on, each to be set.</summary>
+    internal void Resize(int count)
     {
         if (count > _kinds.Length)
         {
