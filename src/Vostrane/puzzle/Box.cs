@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Screens;
@@ -33,7 +34,7 @@ public sealed partial class Box : Component
     public GameObject? selected;
 
     /// <summary>The tube's characters; the top of the stack is the top of the tube.</summary>
-    public Stack<Imposter> imposters = new();
+    public Stack<Imposter> imposters = new(BoardRules.TubeCapacity);
 
     /// <summary>The point above the mouth through which characters leave and enter.</summary>
     public Transform topBox = null!;
@@ -116,7 +117,8 @@ public sealed partial class Box : Component
         _arriving = 0;
         OpenLid();
         _animation.Play(PRE_TUBE_RED_IDLE);
-        imposters = new Stack<Imposter>();
+        // Kept from level to level, so a drop into a tube that was empty does not grow it again.
+        imposters.Clear();
         int i = 0;
         foreach (int kind in stack)
         {

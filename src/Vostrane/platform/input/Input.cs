@@ -10,6 +10,7 @@ public sealed class Input
 {
     private readonly Queue<InputEvent> _queue = new();
     private readonly List<Key> _pressedThisFrame = new();
+    private readonly List<Component> _touched = new();
     private Button? _heldButton;
 
     public InputField? Focused { get; private set; }
@@ -161,12 +162,26 @@ public sealed class Input
     {
         Focus(null);
         LastTouched = target;
-        foreach (Component c in target.Components.ToArray())
+
+        // Copied first, as a touched component may add or remove components; a touch from within a
+        // touch copies after this one's and takes back only its own.
+        int start = _touched.Count;
+        _touched.AddRange(target.Components);
+        int end = _touched.Count;
+        try
         {
-            if (c.IsActiveAndEnabled)
+            for (int i = start; i < end; i++)
             {
-                c.OnTouched();
+                Component c = _touched[i];
+                if (c.IsActiveAndEnabled)
+                {
+                    c.OnTouched();
+                }
             }
+        }
+        finally
+        {
+            _touched.RemoveRange(start, end - start);
         }
     }
 

@@ -180,7 +180,10 @@ public sealed class BoardModel
         _steps.Clear();
         foreach (IEnumerable<int> tube in tubes)
         {
-            _tubes.Add(new List<int>(tube));
+            // Room for a full tube from the start, so a drop into one that was not full grows no list.
+            var kinds = new List<int>(Capacity);
+            kinds.AddRange(tube);
+            _tubes.Add(kinds);
             _closed.Add(false);
         }
 

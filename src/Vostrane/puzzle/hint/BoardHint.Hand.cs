@@ -26,6 +26,7 @@ public sealed partial class BoardHint
     private int _hintTouches;
     private bool _hintWaiting;
     private bool _dropOnly;
+    private Action<BoardPosition, SolveResult>? _onHintAnswer;
 
     // The winning line the last hint came from, and the board's move count when its first move is next.
     // Searched afresh each time, lines can differ and a player following them go round in circles.
@@ -59,7 +60,7 @@ public sealed partial class BoardHint
 
         _hintTouches = Scene.Input.PointerDowns;
         _hintWaiting = true;
-        Search.Request(OnHintAnswer);
+        Search.Request(_onHintAnswer ??= OnHintAnswer);
     }
 
     private void OnHintAnswer(BoardPosition position, SolveResult answer)

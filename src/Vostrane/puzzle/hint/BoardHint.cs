@@ -35,7 +35,7 @@ public sealed partial class BoardHint : Component
     /// <summary>A search for the hint or the dead-end check is under way.</summary>
     public bool IsSearching => _search?.IsSearching == true;
 
-    private BoardSearch Search => _search ??= new BoardSearch(Snapshot, Scene.Services.MainThread, Scene.Log, nodeLimit);
+    private BoardSearch Search => _search ??= new BoardSearch(Fill, Scene.Services.MainThread, Scene.Log, nodeLimit);
 
     private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;
 
@@ -87,11 +87,7 @@ public sealed partial class BoardHint : Component
 
     protected internal override void OnDestroy() => StopListening();
 
-    private static BoardPosition? Snapshot()
-    {
-        GamePlayController? board = GamePlayController.Ins;
-        return board == null ? null : BoardPosition.Of(board);
-    }
+    private static bool Fill(BoardPosition position) => GamePlayController.Ins is { } board && position.Fill(board);
 
     private void WatchBoard()
     {

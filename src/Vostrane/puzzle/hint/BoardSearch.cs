@@ -7,16 +7,18 @@ namespace Vostrane.Puzzle;
 /// back through the main-loop queue and is handed on only while the board is still the one that was
 /// searched; a change while a search runs queues one fresh search for the board as it then stands.
 /// The answer for the current board is kept, so the hint after a move's check costs nothing.
+/// Positions are copied into two reused buffers: a search fills the one that is not the kept
+/// answer's, which may still be being handed on, and none starts while the worker reads the other.
 /// </summary>
 public sealed class BoardSearch
 {
     /// <summary>Positions one search may look at. Checks in play rarely need a thousand; the whole bound is a few hundred milliseconds on the worker.</summary>
     public const int NodeLimit = 100_000;
 
-    private readonly LevelSolver _solver;
-    private readonly Func<BoardPosition?> _snapshot;
-    private readonly MainThreadQueue _mainLoop;
+    private readonly Func<BoardPosition, bool> _fill;
+    private readonly SearchWorker _worker;
     private readonly ILog _log;
+    private readonly BoardPosition[] _positions = [new(), new()];
     private readonly List<Action<BoardPosition, SolveResult>> _waiting = new();
 
     // The answered requests, set apart so that one asking again while they are handed theirs waits anew.
@@ -26,15 +28,16 @@ public sealed class BoardSearch
     private int _runningGeneration;
     private bool _rerun;
     private int _answeredGeneration = -1;
+    private BoardPosition? _searched;
     private BoardPosition? _position;
     private SolveResult? _answer;
 
-    public BoardSearch(Func<BoardPosition?> snapshot, MainThreadQueue mainLoop, ILog log, int nodeLimit = NodeLimit)
+    /// <param name="fill">Copies the board as it stands into the position given, or says the solver cannot take it.</param>
+    public BoardSearch(Func<BoardPosition, bool> fill, MainThreadQueue mainLoop, ILog log, int nodeLimit = NodeLimit)
     {
-        _snapshot = snapshot;
-        _mainLoop = mainLoop;
+        _fill = fill;
         _log = log;
-        _solver = new LevelSolver(nodeLimit);
+        _worker = new SearchWorker(new LevelSolver(nodeLimit), mainLoop, Finish);
     }
 
     /// <summary>A search is running or queued.</summary>
@@ -70,28 +73,32 @@ public sealed class BoardSearch
     private void Start()
     {
         _rerun = false;
-        BoardPosition? position = _snapshot();
-        if (position == null)
+
+        // No search runs now, so the worker reads neither buffer; the kept one may be being handed.
+        BoardPosition position = ReferenceEquals(_positions[0], _position) ? _positions[1] : _positions[0];
+        if (!_fill(position))
         {
             _waiting.Clear();
             return;
         }
 
         _running = true;
-        int generation = _generation;
-        _runningGeneration = generation;
-        Task<SolveResult> search = Task.Run(() => _solver.Solve(position.Tubes, position.ClosingsNeeded));
-        _mainLoop.ContinueOnMainLoop(search, done => Finish(done, position, generation));
+        _runningGeneration = _generation;
+        _searched = position;
+        _worker.Start(position);
     }
 
-    private void Finish(Task<SolveResult> done, BoardPosition position, int generation)
+    private void Finish()
     {
         _running = false;
-        if (done.IsCompletedSuccessfully && generation == _generation)
+        BoardPosition position = _searched!;
+        int generation = _runningGeneration;
+        SolveResult? result = _worker.Result;
+        if (result != null && generation == _generation)
         {
             _answeredGeneration = generation;
             _position = position;
-            _answer = done.Result;
+            _answer = result;
             _rerun = false;
             _handing.AddRange(_waiting);
             _waiting.Clear();
@@ -99,7 +106,7 @@ public sealed class BoardSearch
             {
                 for (int i = 0; i < _handing.Count; i++)
                 {
-                    _handing[i](position, done.Result);
+                    _handing[i](position, result);
                 }
             }
             finally
@@ -110,9 +117,9 @@ public sealed class BoardSearch
             return;
         }
 
-        if (!done.IsCompletedSuccessfully)
+        if (result == null)
         {
-            _log.Error($"The board search failed: {done.Exception?.GetBaseException().Message}");
+            _log.Error($"The board search failed: {_worker.Error?.GetBaseException().Message}");
             if (generation == _generation)
             {
                 _waiting.Clear();

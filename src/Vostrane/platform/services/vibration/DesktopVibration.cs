@@ -7,6 +7,10 @@ public sealed class DesktopVibration : IVibration
 {
     private readonly ILog _log;
 
+    // Every closing tube asks for the same length, so its line is made once rather than per closing.
+    private long _lineMilliseconds = -1;
+    private string _line = string.Empty;
+
     public DesktopVibration(ILog log)
     {
         _log = log;
@@ -14,6 +18,14 @@ public sealed class DesktopVibration : IVibration
 
     public void Init() => _log.Info("Vibration: this device has none; vibrations are only logged.");
 
-    public void Vibrate(long milliseconds) =>
-        _log.Debug("Vibrate " + milliseconds.ToString(CultureInfo.InvariantCulture) + " ms (no vibration on this device).");
+    public void Vibrate(long milliseconds)
+    {
+        if (milliseconds != _lineMilliseconds)
+        {
+            _line = "Vibrate " + milliseconds.ToString(CultureInfo.InvariantCulture) + " ms (no vibration on this device).";
+            _lineMilliseconds = milliseconds;
+        }
+
+        _log.Debug(_line);
+    }
 }
