@@ -40,11 +40,6 @@ public sealed class Texture
 
     private Texture(string name, int width, int height, int pixelWidth, int pixelHeight)
     {
-        if (pixelWidth <= 0 || pixelHeight <= 0)
-        {
-            throw new ArgumentException($"texture '{name}' needs pixels, got {pixelWidth}x{pixelHeight}");
-        }
-
         Name = name;
         Width = width;
         Height = height;
