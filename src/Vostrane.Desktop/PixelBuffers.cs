@@ -1,16 +1,17 @@
 namespace Vostrane.Desktop;
 
 /// <summary>
-/// Buffers that pictures are painted into just before their upload and then reused, so painted
-/// pixels never pile up on the heap: a picture takes the smallest free buffer that holds it, and
-/// a new one of its own size only when none does. Painted largest first, the few buffers made
-/// for the first pictures serve all that follow.
+/// Blocks that pictures are painted into just before their upload: a picture takes the smallest
+/// free block that holds it, and a new one of its own size only when none does. Painted largest
+/// first, the few blocks made for the first pictures serve all that follow; once a frame's
+/// pictures are up, <see cref="Release"/> hands the blocks back, so painted pixels never outlive
+/// their upload.
 /// </summary>
-internal sealed class PixelBuffers
+internal sealed class PixelBuffers : IDisposable
 {
-    private readonly List<byte[]> _free = new();
+    private readonly List<PixelBlock> _free = new();
 
-    public byte[] Rent(int size)
+    public PixelBlock Rent(int size)
     {
         lock (_free)
         {
@@ -25,20 +26,36 @@ internal sealed class PixelBuffers
 
             if (best >= 0)
             {
-                byte[] buffer = _free[best];
+                PixelBlock block = _free[best];
                 _free.RemoveAt(best);
-                return buffer;
+                return block;
             }
         }
 
-        return GC.AllocateUninitializedArray<byte>(size);
+        return new PixelBlock(size);
     }
 
-    public void Return(byte[] buffer)
+    public void Return(PixelBlock block)
     {
         lock (_free)
         {
-            _free.Add(buffer);
+            _free.Add(block);
         }
     }
+
+    /// <summary>Lets go of the free blocks; blocks rented out stay theirs.</summary>
+    public void Release()
+    {
+        lock (_free)
+        {
+            foreach (PixelBlock block in _free)
+            {
+                block.Dispose();
+            }
+
+            _free.Clear();
+        }
+    }
+
+    public void Dispose() => Release();
 }

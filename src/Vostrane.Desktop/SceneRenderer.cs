@@ -35,7 +35,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<WorldItem> _world = new();
     private readonly List<Texture> _pending = new();
     private readonly PixelBuffers _buffers = new();
-    private readonly ConcurrentDictionary<Texture, byte[]> _prepainted = new();
+    private readonly ConcurrentDictionary<Texture, PixelBlock> _prepainted = new();
+
+    // Painted pixels go up a few rows at a time through this, so no picture-sized array is ever made.
+    private byte[] _staging = new byte[64 * 1024];
     private Task? _prepainting;
     private readonly V2[] _ring = new V2[12];
     private readonly HashSet<int> _warmSizes = new();
@@ -97,9 +100,14 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _batch.Flush();
+        _buffers.Release();
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _buffers.Dispose();
+    }
 
     /// <summary>
     /// Draws one interface object's own pictures and texts, shown or not, into nothing: the
@@ -121,6 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         finally
         {
             _batch.Discard = _warming = false;
+            _buffers.Release();
         }
     }
 
@@ -186,6 +195,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             Upload(_pending[0]);
         }
+
+        // Up before the drawing: what drawing first asks of the driver need not stand beside them.
+        _buffers.Release();
     }
 
     /// <summary>
@@ -198,12 +210,12 @@ internal sealed class SceneRenderer : IDisposable
         List<Texture> list = [.. textures.Where(static t => t.NativeHandle == null && !t.IsPainted).Distinct()];
         list.Sort(BySizeDown);
         PixelBuffers buffers = _buffers;
-        ConcurrentDictionary<Texture, byte[]> prepainted = _prepainted;
+        ConcurrentDictionary<Texture, PixelBlock> prepainted = _prepainted;
         _prepainting = Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), PaintOptions, t =>
         {
-            byte[] buffer = buffers.Rent(t.Size);
-            t.PaintInto(buffer);
-            prepainted[t] = buffer;
+            PixelBlock block = buffers.Rent(t.Size);
+            t.PaintInto(block.Span);
+            prepainted[t] = block;
         }));
     }
 
@@ -212,14 +224,14 @@ internal sealed class SceneRenderer : IDisposable
     {
         _prepainting!.GetAwaiter().GetResult();
         _prepainting = null;
-        foreach ((Texture texture, byte[] pixels) in _prepainted)
+        foreach ((Texture texture, PixelBlock block) in _prepainted)
         {
             if (_pending.Remove(texture))
             {
-                UploadPainted(texture, pixels);
+                UploadPainted(texture, block);
             }
 
-            _buffers.Return(pixels);
+            _buffers.Return(block);
         }
 
         _prepainted.Clear();
@@ -231,7 +243,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void PaintSideBySide()
     {
-        using var painted = new BlockingCollection<(Texture Texture, byte[] Pixels)>();
+        using var painted = new BlockingCollection<(Texture Texture, PixelBlock Pixels)>();
         // Largest first: the longest paints start at once, and their buffers take the smaller pictures after.
         _pending.Sort(BySizeDown);
         List<Texture> pending = _pending;
@@ -244,9 +256,9 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     if (!t.IsPainted)
                     {
-                        byte[] buffer = buffers.Rent(t.Size);
-                        t.PaintInto(buffer);
-                        painted.Add((t, buffer));
+                        PixelBlock block = buffers.Rent(t.Size);
+                        t.PaintInto(block.Span);
+                        painted.Add((t, block));
                     }
                 });
             }
@@ -256,10 +268,10 @@ internal sealed class SceneRenderer : IDisposable
             }
         });
 
-        foreach ((Texture texture, byte[] pixels) in painted.GetConsumingEnumerable())
+        foreach ((Texture texture, PixelBlock block) in painted.GetConsumingEnumerable())
         {
-            UploadPainted(texture, pixels);
-            _buffers.Return(pixels);
+            UploadPainted(texture, block);
+            _buffers.Return(block);
         }
 
         painting.GetAwaiter().GetResult();
@@ -630,15 +642,15 @@ internal sealed class SceneRenderer : IDisposable
             return made;
         }
 
-        byte[] buffer = _buffers.Rent(texture.Size);
+        PixelBlock block = _buffers.Rent(texture.Size);
         try
         {
-            texture.PaintInto(buffer);
-            return UploadPainted(texture, buffer);
+            texture.PaintInto(block.Span);
+            return UploadPainted(texture, block);
         }
         finally
         {
-            _buffers.Return(buffer);
+            _buffers.Return(block);
         }
     }
 
@@ -649,8 +661,36 @@ internal sealed class SceneRenderer : IDisposable
             return uploaded;
         }
 
-        var made = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        var made = new Texture2D(_device, texture.PixelWidth, texture.PixelHeight, false, SurfaceFormat.Color);
         made.SetData(0, null, pixels, 0, texture.Size);
+        texture.NativeHandle = made;
+        return made;
+    }
+
+    // A band of whole rows at a time through the staging array.
+    private Texture2D UploadPainted(Texture texture, PixelBlock block)
+    {
+        if (texture.NativeHandle is Texture2D uploaded)
+        {
+            return uploaded;
+        }
+
+        int width = texture.PixelWidth, height = texture.PixelHeight, row = width * 4;
+        if (_staging.Length < row)
+        {
+            _staging = new byte[row];
+        }
+
+        var made = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        ReadOnlySpan<byte> pixels = block.Span[..texture.Size];
+        int band = _staging.Length / row;
+        for (int y = 0; y < height; y += band)
+        {
+            int rows = Math.Min(band, height - y);
+            pixels.Slice(y * row, rows * row).CopyTo(_staging);
+            made.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, width, rows), _staging, 0, rows * row);
+        }
+
         texture.NativeHandle = made;
         return made;
     }

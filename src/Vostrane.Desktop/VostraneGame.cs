@@ -62,6 +62,7 @@ internal sealed class VostraneGame : Game
         // Read and build the scene while the window opens: none of it needs the window.
         int width = _graphics.PreferredBackBufferWidth, height = _graphics.PreferredBackBufferHeight;
         BoardArt.SizeBackgrounds(height);
+        BoardArt.SizeArt(Math.Max(_window.TallestScreen, height));
         Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
         _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), folder, width, height));
         IsFixedTimeStep = true;

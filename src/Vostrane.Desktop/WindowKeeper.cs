@@ -33,11 +33,20 @@ internal sealed class WindowKeeper
             wanted = wanted with { Width = options.Width, Height = options.Height, FullScreen = false };
         }
 
-        _windowed = wanted.ClampTo(DisplayAreas.Query(log));
+        IReadOnlyList<DisplayArea> screens = DisplayAreas.Query(log);
+        _windowed = wanted.ClampTo(screens);
+        foreach (DisplayArea screen in screens)
+        {
+            TallestScreen = Math.Max(TallestScreen, screen.Height);
+        }
+
         _restoreFullScreen = _windowed.FullScreen;
         graphics.PreferredBackBufferWidth = _windowed.Width;
         graphics.PreferredBackBufferHeight = _windowed.Height;
     }
+
+    /// <summary>The height of the tallest screen, in pixels: no window, full screen or not, is taller.</summary>
+    public int TallestScreen { get; }
 
     /// <summary>Puts the open window where it was; call once the window exists.</summary>
     public void Restore(GameWindow window)

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Vostrane.Platform;
 using Vostrane.Setup;
 
@@ -19,6 +20,27 @@ public class PaintingTests
     public void Painting_again_gives_the_same_pixels(string what)
     {
         Assert.Equal(Paint(what).Pixels, Paint(what).Pixels);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 20, 10)]
+    [InlineData(0.3f, 12, 6)] // 40 x 0.3 = 12.000001 in floats, and a part of a pixel is a pixel
+    [InlineData(1f, 40, 20)]
+    public void A_picture_painted_for_a_smaller_screen_keeps_its_size_and_fills_its_fewer_pixels_alike(float scale, int pixelWidth, int pixelHeight)
+    {
+        // The left half red, drawn in the picture's own 40 x 20.
+        Texture t = Painter.Paint("halves", 40, 20, c => c.DrawRect(0, 0, 20, 20, Painter.Fill(SKColors.Red)), scale);
+
+        Assert.Equal((40, 20), (t.Width, t.Height));
+        Assert.True(Math.Abs(t.PixelWidth - pixelWidth) <= 1 && Math.Abs(t.PixelHeight - pixelHeight) <= 1, $"{t.PixelWidth}x{t.PixelHeight}");
+        Assert.Equal(t.PixelWidth * t.PixelHeight * 4, t.Pixels.Length);
+        byte[] p = t.Pixels;
+        int row = t.PixelWidth * 4, middle = t.PixelHeight / 2 * row;
+        Assert.Equal((255, 255), (p[middle + 1 * 4], p[middle + 1 * 4 + 3]));
+        Assert.Equal((255, 255), (p[middle + (t.PixelWidth / 2 - 2) * 4], p[middle + (t.PixelWidth / 2 - 2) * 4 + 3]));
+        Assert.Equal(0, p[middle + (t.PixelWidth / 2 + 1) * 4 + 3]);
+        Assert.Equal(0, p[middle + (t.PixelWidth - 1) * 4 + 3]);
+        Assert.Equal(new Rect(0, 0, 40, 20), new Sprite("halves", t).Region);
     }
 
     [Fact]

@@ -1,37 +1,50 @@
 namespace Vostrane.Platform;
 
+/// <summary>Paints a picture into zeroed pixels, RGBA with premultiplied alpha, row 0 at the top.</summary>
+public delegate void PixelPainter(Span<byte> pixels);
+
 /// <summary>
 /// Pixels in memory, RGBA with premultiplied alpha, row 0 at the top. The host uploads them once.
 /// A texture may be painted lazily: its pixels are made on first use, so a picture nobody shows
-/// costs nothing at start-up.
+/// costs nothing at start-up. A painted picture may have fewer pixels than its size says (art
+/// painted for a smaller screen): regions and sizes stay in <see cref="Width"/> by
+/// <see cref="Height"/>, and only the host, sampling it, meets <see cref="PixelWidth"/>.
 /// </summary>
 public sealed class Texture
 {
     private readonly object _gate = new();
-    private Action<byte[]>? _paint;
+    private PixelPainter? _paint;
     private byte[]? _pixels;
 
     public Texture(string name, int width, int height, byte[] premultipliedRgba)
-        : this(name, width, height)
+        : this(name, width, height, width, height)
     {
         _pixels = Check(premultipliedRgba);
     }
 
     /// <summary>
     /// A texture whose pixels are painted on first use, once, on whichever thread asks first.
-    /// <paramref name="paint"/> paints into a zeroed buffer of at least <see cref="Size"/> bytes.
+    /// <paramref name="paint"/> paints into zeroed pixels of exactly <see cref="Size"/> bytes.
     /// </summary>
-    public Texture(string name, int width, int height, Action<byte[]> paint)
-        : this(name, width, height)
+    public Texture(string name, int width, int height, PixelPainter paint)
+        : this(name, width, height, width, height, paint)
+    {
+    }
+
+    /// <summary>A texture of <paramref name="width"/> by <paramref name="height"/> painted with <paramref name="pixelWidth"/> by <paramref name="pixelHeight"/> pixels.</summary>
+    public Texture(string name, int width, int height, int pixelWidth, int pixelHeight, PixelPainter paint)
+        : this(name, width, height, pixelWidth, pixelHeight)
     {
         _paint = paint;
     }
 
-    private Texture(string name, int width, int height)
+    private Texture(string name, int width, int height, int pixelWidth, int pixelHeight)
     {
         Name = name;
         Width = width;
         Height = height;
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
     }
 
     public string Name { get; }
@@ -40,8 +53,14 @@ public sealed class Texture
 
     public int Height { get; }
 
+    /// <summary>Pixels across, as painted and uploaded.</summary>
+    public int PixelWidth { get; }
+
+    /// <summary>Pixels down, as painted and uploaded.</summary>
+    public int PixelHeight { get; }
+
     /// <summary>Bytes of pixels: four a pixel.</summary>
-    public int Size => Width * Height * 4;
+    public int Size => PixelWidth * PixelHeight * 4;
 
     public bool IsPainted => Volatile.Read(ref _pixels) != null;
 
@@ -74,7 +93,7 @@ public sealed class Texture
     /// keeping them, for a host that copies them at once: a painted picture is painted straight
     /// into it (so no array of its own is made), pixels the texture holds are copied.
     /// </summary>
-    public void PaintInto(byte[] buffer)
+    public void PaintInto(Span<byte> buffer)
     {
         if (buffer.Length < Size)
         {
@@ -84,14 +103,15 @@ public sealed class Texture
         // Under the gate: a paint already under way on another thread is waited for, not repeated.
         lock (_gate)
         {
+            Span<byte> pixels = buffer[..Size];
             if (_pixels != null)
             {
-                Buffer.BlockCopy(_pixels, 0, buffer, 0, Size);
+                _pixels.CopyTo(pixels);
                 return;
             }
 
-            Array.Clear(buffer, 0, Size);
-            _paint!(buffer);
+            pixels.Clear();
+            _paint!(pixels);
         }
     }
 

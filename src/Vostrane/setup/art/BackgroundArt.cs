@@ -49,7 +49,7 @@ internal static class BackgroundArt
     public static void SizeFor(int viewHeight) => largeHeight = Math.Clamp(viewHeight, MinLargeHeight, MaxLargeHeight);
 
     internal static Sprite Paint(int index, int width, int height, float pixelsPerUnit, string size) =>
-        Painter.PaintSprite($"background-{Names[index]}-{size}", width, height, c =>
+        Painter.PaintSpriteFull($"background-{Names[index]}-{size}", width, height, c =>
         {
             c.Scale(width / Backdrop.Width, height / Backdrop.Height);
             Scenes[index](c);

@@ -56,6 +56,13 @@ public static class BoardArt
     /// </summary>
     public static void SizeBackgrounds(int viewHeight) => BackgroundArt.SizeFor(viewHeight);
 
+    /// <summary>
+    /// Paints the art for views no taller than this many pixels, as no window on the screens can be
+    /// taller: the art is drawn for a 1920-pixel view, so smaller screens get fewer pixels of it at
+    /// no loss. Call before the first picture is painted.
+    /// </summary>
+    public static void SizeArt(int tallestView) => Painter.Scale = tallestView / Canvas.ReferenceHeight;
+
     /// <summary>The same scene as a shop thumbnail (180 x 320).</summary>
     public static Sprite BackgroundSmall(int index) => BackgroundArt.SmallOf(Check(index, BackgroundCount, nameof(index)));
 

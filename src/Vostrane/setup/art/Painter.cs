@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using Vostrane.Platform;
 
@@ -8,33 +7,62 @@ namespace Vostrane.Setup;
 /// <summary>Draws art in code, anti-aliased, into textures the engine can show.</summary>
 public static class Painter
 {
+    /// <summary>The smallest and largest art scale: below, details of a pixel or two would be lost; above, nothing is gained.</summary>
+    public const float MinScale = 0.25f;
+
+    public const float MaxScale = 1f;
+
+    private static float scale = MaxScale;
+
     /// <summary>
-    /// A picture of the given pixel size, painted when its pixels are first needed; the canvas
-    /// origin is the top-left corner.
+    /// The share of its size each picture is painted at from now on. Art is drawn for a 1920-pixel
+    /// tall view, so a host whose screens are smaller paints fewer pixels, with no loss on screen.
+    /// Pictures already made keep theirs.
+    /// </summary>
+    public static float Scale
+    {
+        get => Volatile.Read(ref scale);
+        set => Volatile.Write(ref scale, float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : MaxScale);
+    }
+
+    /// <summary>
+    /// A picture of the given size, painted when its pixels are first needed at <see cref="Scale"/>
+    /// of it; the canvas origin is the top-left corner, and the drawing keeps the size given.
     /// </summary>
     public static Texture Paint(string name, int width, int height, Action<SKCanvas> draw) =>
-        new(name, width, height, pixels => PaintNow(width, height, draw, pixels));
+        Paint(name, width, height, draw, Scale);
 
-    // Straight into the array given: no native bitmap to allocate and copy out of.
-    private static void PaintNow(int width, int height, Action<SKCanvas> draw, byte[] pixels)
+    public static Texture Paint(string name, int width, int height, Action<SKCanvas> draw, float scale)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        GCHandle pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        int pixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
+        int pixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
+        return new Texture(name, width, height, pixelWidth, pixelHeight, pixels => PaintNow(width, height, pixelWidth, pixelHeight, draw, pixels));
+    }
+
+    // Straight into the pixels given: no native bitmap to allocate and copy out of.
+    private static unsafe void PaintNow(int width, int height, int pixelWidth, int pixelHeight, Action<SKCanvas> draw, Span<byte> pixels)
+    {
+        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* at = pixels)
         {
-            using SKSurface surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), info.RowBytes)
-                ?? throw new InvalidOperationException($"cannot paint a {width}x{height} picture");
+            using SKSurface surface = SKSurface.Create(info, (nint)at, info.RowBytes)
+                ?? throw new InvalidOperationException($"cannot paint a {pixelWidth}x{pixelHeight} picture");
+            if (pixelWidth != width || pixelHeight != height)
+            {
+                surface.Canvas.Scale(pixelWidth / (float)width, pixelHeight / (float)height);
+            }
+
             draw(surface.Canvas);
             surface.Canvas.Flush();
-        }
-        finally
-        {
-            pin.Free();
         }
     }
 
     public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> draw, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default) =>
         new(name, Paint(name, width, height, draw), pivot: pivot, pixelsPerUnit: pixelsPerUnit, border: border);
+
+    /// <summary>A sprite painted at its full size whatever <see cref="Scale"/> says, for art already sized to the view.</summary>
+    public static Sprite PaintSpriteFull(string name, int width, int height, Action<SKCanvas> draw, float pixelsPerUnit) =>
+        new(name, Paint(name, width, height, draw, MaxScale), pixelsPerUnit: pixelsPerUnit);
 
     public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
 
