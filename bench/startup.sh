@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Cold start to the second drawn frame and peak memory: the players' build of the game (one native
 # program) beside a bare MonoGame window built the same way, and, for reference, the bare window
-# precompiled to ReadyToRun on the shared runtime. Under Xvfb.
+# precompiled to ReadyToRun on the shared runtime, and the native bare window uploading and drawing
+# pictures of the sizes the game's first frame uploads (what the driver alone takes to show them).
+# Under Xvfb.
 # Usage: bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -40,14 +42,17 @@ median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 # neighbour's load falls on each alike.
 run "$out/bare/BareWindow" >/dev/null
 run "$out/bare-r2r/BareWindow" >/dev/null
-run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/warm" >/dev/null
+pictures=$("$out/game/Vostrane.Desktop" --frames 2 --verbose --data-dir "$out/warm" 2>&1 | sed -n 's/.*First frame pictures: //p')
+run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/bare.txt"
 : >"$out/r2r.txt"
 : >"$out/game.txt"
+: >"$out/shown.txt"
 for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" >>"$out/bare.txt"
   run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
   run "$out/bare-r2r/BareWindow" >>"$out/r2r.txt"
+  run "$out/bare/BareWindow" --pictures "$pictures" >>"$out/shown.txt"
 done
 
 col() { cut -d' ' -f"$2" "$out/$1.txt" | median; }
@@ -59,3 +64,5 @@ printf 'start ratio to the native bare window (paired median): Vostrane %.2f, Re
 mib() { awk -v k="$1" 'BEGIN { printf "%.0f", k / 1024 }'; }
 echo "peak memory (median of $runs): native bare window $(mib "$(col bare 2)") MiB, Vostrane $(mib "$(col game 2)") MiB, ReadyToRun bare window $(mib "$(col r2r 2)") MiB"
 printf 'memory ratio to the native bare window (paired median): Vostrane %.2f, ReadyToRun bare %.2f\n' "$(paired game 2)" "$(paired r2r 2)"
+echo "the first frame's pictures: $pictures"
+printf 'native bare window showing them: start %s ms (%.2f of the bare), peak %s MiB (%.2f of the bare)\n' "$(col shown 1)" "$(paired shown 1)" "$(mib "$(col shown 2)")" "$(paired shown 2)"

@@ -1,23 +1,26 @@
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using BatchPlan = Vostrane.Platform.BatchPlan;
 
 namespace Vostrane.Desktop;
 
 /// <summary>
 /// Draws textured quads given by their four screen corners, so any affine transform (rotation,
 /// mirror, skew from a scaled parent) and partial fills come out exactly. Text glyphs arrive here
-/// too, through <see cref="TextTransform"/>, so text and sprites keep one draw order.
+/// too, through <see cref="TextTransform"/>, so text and sprites keep one draw order. Quads wait
+/// until <see cref="Flush"/> and go out in as few calls as their overlaps allow (<see cref="BatchPlan"/>).
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
-    private const int MaxQuads = 4096;
+    private const int MaxQuads = 2048;
 
+    // As they came, then call by call.
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
+    private readonly BatchPlan _plan = new(MaxQuads);
     private readonly BasicEffect _effect;
-    private Texture2D? _texture;
-    private int _quads;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -55,18 +58,20 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>One quad: corners top-left, top-right, bottom-left, bottom-right with their texture coordinates.</summary>
     public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
     {
-        if (_texture != texture || _quads == MaxQuads)
+        if (_plan.QuadCount == MaxQuads)
         {
             Flush();
-            _texture = texture;
         }
 
-        int v = _quads * 4;
+        float minX = MathF.Min(MathF.Min(tl.X, tr.X), MathF.Min(bl.X, br.X));
+        float maxX = MathF.Max(MathF.Max(tl.X, tr.X), MathF.Max(bl.X, br.X));
+        float minY = MathF.Min(MathF.Min(tl.Y, tr.Y), MathF.Min(bl.Y, br.Y));
+        float maxY = MathF.Max(MathF.Max(tl.Y, tr.Y), MathF.Max(bl.Y, br.Y));
+        int v = _plan.Add(texture, minX, minY, maxX, maxY) * 4;
         _vertices[v] = new VertexPositionColorTexture(new Vector3(tl, 0), color, uvTl);
         _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr, 0), color, uvTr);
         _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl, 0), color, uvBl);
         _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br, 0), color, uvBr);
-        _quads++;
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
@@ -86,9 +91,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Flush()
     {
-        if (_quads == 0 || _texture == null || Discard)
+        if (_plan.QuadCount == 0 || Discard)
         {
-            _quads = 0;
+            _plan.Clear();
             return;
         }
 
@@ -96,15 +101,28 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
         GraphicsDevice.RasterizerState = RasterizerState.CullNone;
         GraphicsDevice.DepthStencilState = DepthStencilState.None;
-        _effect.Texture = _texture;
-        foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
+        int start = 0;
+        for (int call = 0; call < _plan.CallCount; call++)
         {
-            pass.Apply();
-            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quads * 4, _indices, 0, _quads * 2);
+            int quads = 0;
+            for (int q = _plan.First(call); q >= 0; q = _plan.Next(q))
+            {
+                Array.Copy(_vertices, q * 4, _ordered, (start + quads) * 4, 4);
+                quads++;
+            }
+
+            _effect.Texture = (Texture2D)_plan.Texture(call);
+            foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
+            {
+                pass.Apply();
+                GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _ordered, start * 4, quads * 4, _indices, 0, quads * 2);
+            }
+
+            start += quads;
+            DrawCalls++;
         }
 
-        DrawCalls++;
-        _quads = 0;
+        _plan.Clear();
     }
 
     public void Dispose() => _effect.Dispose();

@@ -47,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     private bool _warming;
     private float _canvasScale = 1f;
 
+    // The sizes of the pictures the first frame uploads, for a yardstick that uploads the same.
+    private List<(int Width, int Height)>? _firstUploads = new();
+
     public SceneRenderer(GraphicsDevice device, byte[] font)
     {
         _device = device;
@@ -57,6 +60,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public int DrawCalls => _batch.DrawCalls;
+
+    /// <summary>Once the first frame is drawn: the pixel sizes of what it uploaded, glyph pages too, as "WxH,WxH,...".</summary>
+    public string? FirstFramePictures { get; private set; }
 
     public void Draw(Scene scene)
     {
@@ -101,6 +107,16 @@ internal sealed class SceneRenderer : IDisposable
 
         _batch.Flush();
         _buffers.Release();
+        if (_firstUploads != null)
+        {
+            foreach (FontAtlas page in _fonts.Atlases)
+            {
+                _firstUploads.Add((page.Width, page.Height));
+            }
+
+            FirstFramePictures = string.Join(",", _firstUploads.Select(p => $"{p.Width}x{p.Height}"));
+            _firstUploads = null;
+        }
     }
 
     public void Dispose()
@@ -663,6 +679,7 @@ internal sealed class SceneRenderer : IDisposable
 
         var made = new Texture2D(_device, texture.PixelWidth, texture.PixelHeight, false, SurfaceFormat.Color);
         made.SetData(0, null, pixels, 0, texture.Size);
+        _firstUploads?.Add((made.Width, made.Height));
         texture.NativeHandle = made;
         return made;
     }
@@ -682,6 +699,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var made = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+        _firstUploads?.Add((width, height));
         ReadOnlySpan<byte> pixels = block.Span[..texture.Size];
         int band = _staging.Length / row;
         for (int y = 0; y < height; y += band)

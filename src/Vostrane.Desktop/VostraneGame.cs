@@ -275,6 +275,7 @@ internal sealed class VostraneGame : Game
         {
             using var self = System.Diagnostics.Process.GetCurrentProcess();
             _log.Info($"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start");
+            _log.Debug($"First frame pictures: {_renderer.FirstFramePictures}");
         }
 
         if (_options.Frames is int limit && _framesDrawn >= limit)
