@@ -31,6 +31,19 @@ public sealed class BatchPlanTests
         Assert.Equal(new[] { Frame, Picture, Glyphs, Frame }, Calls(Plan(row)).Select(c => c.Texture));
     }
 
+    [Fact]
+    public void A_quad_of_no_known_place_keeps_everything_in_order_around_it()
+    {
+        var quads = new List<Quad>
+        {
+            new(Frame, 0, 0, 10, 10),
+            new(Picture, float.NaN, 0, 10, 10),
+            new(Frame, 100, 100, 110, 110), // far from the first, but the unknown one may lie anywhere
+        };
+
+        Assert.Equal(new[] { Frame, Picture, Frame }, Calls(Plan(quads)).Select(c => c.Texture));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

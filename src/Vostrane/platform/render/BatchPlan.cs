@@ -37,6 +37,12 @@ public sealed class BatchPlan
     /// <summary>Takes the next quad, of <paramref name="texture"/>, covering the given box on screen; says its number.</summary>
     public int Add(object texture, float minX, float minY, float maxX, float maxY)
     {
+        if (float.IsNaN(minX + minY + maxX + maxY))
+        {
+            // Nowhere known: it may cover anything, so nothing moves past it and it joins no earlier call.
+            (minX, minY, maxX, maxY) = (float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+        }
+
         int quad = _quads++;
         _next[quad] = -1;
         int into = -1;
