@@ -77,20 +77,15 @@ public class RowLayoutsTests
     [Theory]
     [InlineData("theme_id,item_type,level_unlock,number_video,price,name,theme_sprite\n203,Tube,2.6,,1,\"Night, Sky\",s\n4,0,,,,,\n", false)]
     [InlineData("theme_id,item_type,level_unlock,number_video,price,name,theme_sprite\n1,tube,1,1,1,a,b\n", true)]
+    public void ReadsStructRecordsAndEnumerationsAsReflectionDoes(string sheet, bool fails) =>
+        AssertReadAlike<ThemeDatas.Data>(d => CsvReader.Deserialize<ThemeDatas.Data>(CsvReader.ParseCsv(sheet, ','), d), fails);
+
+    [Theory]
     [InlineData("rate,type_reward,value\n5,Coin,100~301\n1,Tube,\n", false)]
     [InlineData("rate,type_reward,value\n5,Coin,100~~301\n", true)]
     [InlineData("rate,type_reward,value\n5,Gold,1~2\n", true)]
-    public void ReadsStructsEnumerationsAndArraysAsReflectionDoes(string sheet, bool fails)
-    {
-        if (sheet.StartsWith("theme_id", StringComparison.Ordinal))
-        {
-            AssertReadAlike<ThemeDatas.Data>(d => CsvReader.Deserialize<ThemeDatas.Data>(CsvReader.ParseCsv(sheet, ','), d), fails);
-        }
-        else
-        {
-            AssertReadAlike<RewardDatas.RewardRate>(d => CsvReader.Deserialize<RewardDatas.RewardRate>(CsvReader.ParseCsv(sheet, ','), d), fails);
-        }
-    }
+    public void ReadsArraysAsReflectionDoes(string sheet, bool fails) =>
+        AssertReadAlike<RewardDatas.RewardRate>(d => CsvReader.Deserialize<RewardDatas.RewardRate>(CsvReader.ParseCsv(sheet, ','), d), fails);
 
     [Theory]
     [InlineData("empty_box,fill_box,total_box,box1\n1,2,5,1~2~3,4~4,,\n0,1,1\n", false)]
