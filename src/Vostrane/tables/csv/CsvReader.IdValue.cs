@@ -28,7 +28,7 @@ public static partial class CsvReader
             }
         }
 
-        return record;
+        return description.Finish(record);
     }
 
     /// <summary>Field name (the id cell without trailing spaces) to row index; a row too short to hold an id names nothing.</summary>

@@ -61,11 +61,11 @@ public static partial class CsvReader
             }
             else if (field.Kind == FieldKind.RecordArray)
             {
-                field.Info.SetValue(record, CreateElements(index, row, rows, table, field));
+                field.SetElements(record, CreateElements(index, row, rows, table, field));
             }
         }
 
-        return record;
+        return description.Finish(record);
     }
 
     private static Array CreateElements(int index, string[] row, IReadOnlyList<string[]> rows, Dictionary<string, int> table, RecordField field)
@@ -73,7 +73,7 @@ public static partial class CsvReader
         RecordDescription nested = RecordDescription.OfElement(field.Type.GetElementType()!);
         int start = GetObjectIndex(table, nested);
         int count = CountNumberRowElement(row, start);
-        Array elements = Array.CreateInstanceFromArrayType(field.Type, count);
+        Array elements = field.NewElements(count);
         for (int i = 0; i < count; i++)
         {
             elements.SetValue(CreateRow(index, row, start + i, nested, KeyAt(rows, start)), i);
@@ -129,7 +129,7 @@ public static partial class CsvReader
             }
         }
 
-        return element;
+        return nested.Finish(element);
     }
 
     private static string KeyAt(IReadOnlyList<string[]> rows, int column) =>

@@ -19,11 +19,14 @@ public static partial class CsvReader
         Deserialize<T>(ParseCsv(text, separator));
 
     /// <inheritdoc cref="Deserialize{T}(string, char)"/>
-    public static T[] Deserialize<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(IReadOnlyList<string[]> rows)
+    public static T[] Deserialize<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(IReadOnlyList<string[]> rows) =>
+        Deserialize<T>(rows, RecordDescription.Of(typeof(T)));
+
+    /// <summary>The table form read through the given description of <typeparamref name="T"/>.</summary>
+    internal static T[] Deserialize<T>(IReadOnlyList<string[]> rows, RecordDescription description)
     {
         List<int> recordRows = RecordRows(rows);
         Dictionary<string, int> table = BuildKeyTable(rows.Count > 0 ? rows[0] : []);
-        RecordDescription description = RecordDescription.Of(typeof(T));
         var records = new T[recordRows.Count];
         for (int i = 0; i < recordRows.Count; i++)
         {
@@ -43,7 +46,11 @@ public static partial class CsvReader
 
     /// <inheritdoc cref="DeserializeIdValue{T}(string, int, int, ILog?)"/>
     public static T DeserializeIdValue<[DynamicallyAccessedMembers(RecordDescription.Members)] T>(IReadOnlyList<string[]> rows, int idCol, int valueCol, ILog? log = null) =>
-        (T)CreateIdValue(RecordDescription.Of(typeof(T)), rows, idCol, valueCol, log);
+        DeserializeIdValue<T>(rows, idCol, valueCol, log, RecordDescription.Of(typeof(T)));
+
+    /// <summary>The id-value form read through the given description of <typeparamref name="T"/>.</summary>
+    internal static T DeserializeIdValue<T>(IReadOnlyList<string[]> rows, int idCol, int valueCol, ILog? log, RecordDescription description) =>
+        (T)CreateIdValue(description, rows, idCol, valueCol, log);
 
     /// <summary>
     /// The parse, also giving the 1-based line on which each row starts, so that callers can point
