@@ -11,7 +11,7 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
     private readonly List<Voice> _idle = new();
 
     /// <summary>A working device, or null when no sound can be made here (logged once).</summary>
-    public static IAudioDevice? TryCreate(ILog log)
+    public static MonoGameAudioDevice? TryCreate(ILog log)
     {
         try
         {
@@ -41,6 +41,9 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
         clip.NativeHandle = effect;
         return effect;
     }
+
+    /// <summary>Loads the clip and readies a voice for it, so that its first play makes nothing.</summary>
+    public void Ready(AudioClip clip) => _idle.Add(new Voice(Load(clip)));
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {

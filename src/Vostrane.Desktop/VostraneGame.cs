@@ -123,7 +123,8 @@ internal sealed class VostraneGame : Game
         _log.Info(background ? "In the background: the game holds" : "In front again: the game goes on");
     }
 
-    // On a worker: the card, then every sound made and loaded into it, so no frame converts one.
+    // On a worker: the card, then every sound made and loaded into it with a voice ready, so no
+    // frame converts one or makes its first voice.
     private IAudioDevice OpenAudio()
     {
         if (MonoGameAudioDevice.TryCreate(_log) is not { } device)
@@ -136,7 +137,7 @@ internal sealed class VostraneGame : Game
             BoardSounds.MakeAll();
             foreach (AudioClip clip in BoardSounds.All)
             {
-                MonoGameAudioDevice.Load(clip);
+                device.Ready(clip);
             }
         }
         catch (Exception e)

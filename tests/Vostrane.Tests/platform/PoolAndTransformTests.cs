@@ -44,6 +44,26 @@ public class PoolAndTransformTests
     }
 
     [Fact]
+    public void Instances_built_ahead_wake_only_when_spawned_and_are_the_ones_spawned()
+    {
+        using var host = new HeadlessHost();
+        host.Scene.Pool.Prewarm(Ball, 2);
+        host.Scene.Pool.Prewarm(Ball, 2);
+        GameObject a = host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(1, a.GetComponent<Marker>()!.Wakes);
+        Assert.True(a.ActiveInHierarchy);
+        GameObject b = host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity);
+        GameObject c = host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity);
+
+        // Two were built ahead, each waiting unwoken; the third spawn builds a fresh one.
+        Assert.NotSame(a, b);
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { a, b, c }.Select(o => o.GetComponent<Marker>()!.Wakes));
+        Assert.Equal(3, host.Scene.Pool.SpawnedCount);
+        host.Scene.Pool.DespawnAll();
+        Assert.Contains(host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity), new[] { a, b, c });
+    }
+
+    [Fact]
     public void A_delayed_return_happens_after_its_game_time()
     {
         using var host = new HeadlessHost();

@@ -224,7 +224,8 @@ public class SettingsTests
         game.Move(0, 1);
         Assert.True(game.Host.StepUntil(() =>
         {
-            burst |= game.Scene.Find(fireworks)?.ActiveInHierarchy == true;
+            // Spawned at the top of the scene; the ones built ahead wait, asleep, under the pool.
+            burst |= game.Scene.Roots.Any(o => o.Name == fireworks && o.ActiveInHierarchy);
             return game.State == GameState.Win && game.Ui.Popup.LevelComplete.GameObject.ActiveInHierarchy;
         }, 900), "the level complete card did not show");
         Assert.Equal(!reduced, burst);

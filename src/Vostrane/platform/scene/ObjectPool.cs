@@ -50,6 +50,26 @@ public sealed class ObjectPool
         Spawn(template, position, Quaternion.Identity, parent).GetComponent<T>()
         ?? throw new InvalidOperationException($"template '{template.Name}' has no {typeof(T).Name}");
 
+    /// <summary>
+    /// Builds instances ahead, so that the first <paramref name="count"/> spawns of the template
+    /// build nothing in play; they wait under the pool as returned ones do, and wake when taken.
+    /// </summary>
+    public void Prewarm(Prefab template, int count)
+    {
+        if (!_free.TryGetValue(template, out Stack<GameObject>? stack))
+        {
+            stack = new Stack<GameObject>(count);
+            _free[template] = stack;
+        }
+
+        while (stack.Count < count)
+        {
+            GameObject o = template.Create(Holder.Transform, _scene);
+            o.SetActive(false);
+            stack.Push(o);
+        }
+    }
+
     /// <summary>Returns an instance now, or after the given seconds of game time.</summary>
     public void Despawn(GameObject target, float delay = 0f)
     {

@@ -12,7 +12,8 @@ public sealed class BoardModel
     // Each tube bottom first, so a move works on the end of a list.
     private readonly List<List<int>> _tubes = new();
     private readonly List<bool> _closed = new();
-    private readonly Stack<BoardStep> _steps = new();
+    // Room for the moves of a level played long, so the undo history does not grow in play.
+    private readonly Stack<BoardStep> _steps = new(256);
 
     public BoardModel(int capacity = BoardRules.TubeCapacity)
     {

@@ -41,6 +41,11 @@ public static class BoardScene
         scene.Resources.Register(CharacterPath, character);
         scene.Resources.Register(TubePath, tube);
 
+        // A run of four lands at once, and two tubes may close within a second: the first moves
+        // and closings then build nothing.
+        scene.Pool.Prewarm(landing, 4);
+        scene.Pool.Prewarm(look.Fireworks, 2);
+
         // The controller reads the row heights from the background when it wakes, so the
         // background and the interface root come first.
         BackGroundController background = BoardScreens.BuildBackground(scene, look);
