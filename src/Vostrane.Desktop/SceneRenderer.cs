@@ -48,10 +48,12 @@ internal sealed class SceneRenderer : IDisposable
     private float _canvasScale = 1f;
 
     // The sizes of the pictures the first frame uploads, for a yardstick that uploads the same.
-    private List<(int Width, int Height)>? _firstUploads = new();
+    private List<(int Width, int Height)>? _firstUploads;
 
-    public SceneRenderer(GraphicsDevice device, byte[] font)
+    /// <param name="listFirstFrame">Keep the sizes of what the first frame uploads, for <see cref="FirstFramePictures"/>.</param>
+    public SceneRenderer(GraphicsDevice device, byte[] font, bool listFirstFrame = false)
     {
+        _firstUploads = listFirstFrame ? new() : null;
         _device = device;
         _batch = new QuadBatch(device);
         // A 512 page holds the glyphs of every size the screens use; a further page is made if ever not.
@@ -61,7 +63,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCalls => _batch.DrawCalls;
 
-    /// <summary>Once the first frame is drawn: the pixel sizes of what it uploaded, glyph pages too, as "WxH,WxH,...".</summary>
+    /// <summary>Once the first frame is drawn, if asked for: the pixel sizes of what it uploaded, glyph pages too, as "WxH,WxH,...".</summary>
     public string? FirstFramePictures { get; private set; }
 
     public void Draw(Scene scene)
@@ -677,9 +679,8 @@ internal sealed class SceneRenderer : IDisposable
             return uploaded;
         }
 
-        var made = new Texture2D(_device, texture.PixelWidth, texture.PixelHeight, false, SurfaceFormat.Color);
+        Texture2D made = Made(texture);
         made.SetData(0, null, pixels, 0, texture.Size);
-        _firstUploads?.Add((made.Width, made.Height));
         texture.NativeHandle = made;
         return made;
     }
@@ -692,24 +693,31 @@ internal sealed class SceneRenderer : IDisposable
             return uploaded;
         }
 
-        int width = texture.PixelWidth, height = texture.PixelHeight, row = width * 4;
+        int row = texture.PixelWidth * 4;
         if (_staging.Length < row)
         {
             _staging = new byte[row];
         }
 
-        var made = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
-        _firstUploads?.Add((width, height));
+        Texture2D made = Made(texture);
         ReadOnlySpan<byte> pixels = block.Span[..texture.Size];
         int band = _staging.Length / row;
-        for (int y = 0; y < height; y += band)
+        for (int y = 0; y < made.Height; y += band)
         {
-            int rows = Math.Min(band, height - y);
+            int rows = Math.Min(band, made.Height - y);
             pixels.Slice(y * row, rows * row).CopyTo(_staging);
-            made.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, width, rows), _staging, 0, rows * row);
+            made.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, made.Width, rows), _staging, 0, rows * row);
         }
 
         texture.NativeHandle = made;
+        return made;
+    }
+
+    // The texture's copy on the card, its pixels still to be written.
+    private Texture2D Made(Texture texture)
+    {
+        var made = new Texture2D(_device, texture.PixelWidth, texture.PixelHeight, false, SurfaceFormat.Color);
+        _firstUploads?.Add((made.Width, made.Height));
         return made;
     }
 

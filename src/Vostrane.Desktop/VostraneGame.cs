@@ -177,7 +177,7 @@ internal sealed class VostraneGame : Game
     protected override void LoadContent()
     {
         byte[] font = File.ReadAllBytes(Path.Combine(GameBoot.DefaultContentPath, "fonts", "Comfortaa-Bold.ttf"));
-        _renderer = new SceneRenderer(GraphicsDevice, font);
+        _renderer = new SceneRenderer(GraphicsDevice, font, listFirstFrame: _options.Verbose);
         // Painted while the scene takes its first step; the window is open by now, so nothing competes with it.
         _renderer.Prepaint(GameBoot.FirstScreenArt);
         _blit = new SpriteBatch(GraphicsDevice);

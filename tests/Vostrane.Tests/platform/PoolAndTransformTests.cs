@@ -47,20 +47,28 @@ public class PoolAndTransformTests
     public void Instances_built_ahead_wake_only_when_spawned_and_are_the_ones_spawned()
     {
         using var host = new HeadlessHost();
-        host.Scene.Pool.Prewarm(Ball, 2);
-        host.Scene.Pool.Prewarm(Ball, 2);
-        GameObject a = host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity);
+        var built = new List<Marker>();
+        var ball = new Prefab("Ball", o => built.Add(o.AddComponent<Marker>()));
+        host.Scene.Pool.Prewarm(ball, 2);
+        host.Scene.Pool.Prewarm(ball, 2);
+        Assert.Equal(2, built.Count);
+        Assert.All(built, m => Assert.Equal((0, false), (m.Wakes, m.GameObject.ActiveInHierarchy)));
+
+        GameObject a = host.Scene.Pool.Spawn(ball, Vector3.Zero, Quaternion.Identity);
         Assert.Equal(1, a.GetComponent<Marker>()!.Wakes);
         Assert.True(a.ActiveInHierarchy);
-        GameObject b = host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity);
-        GameObject c = host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity);
+        GameObject b = host.Scene.Pool.Spawn(ball, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(2, built.Count);
+        GameObject c = host.Scene.Pool.Spawn(ball, Vector3.Zero, Quaternion.Identity);
 
         // Two were built ahead, each waiting unwoken; the third spawn builds a fresh one.
+        Assert.Equal(3, built.Count);
+        Assert.True(new HashSet<GameObject> { a, b }.SetEquals([built[0].GameObject, built[1].GameObject]), "the first spawns are not the ones built ahead");
         Assert.NotSame(a, b);
         Assert.Equal(new[] { 1, 1, 1 }, new[] { a, b, c }.Select(o => o.GetComponent<Marker>()!.Wakes));
         Assert.Equal(3, host.Scene.Pool.SpawnedCount);
         host.Scene.Pool.DespawnAll();
-        Assert.Contains(host.Scene.Pool.Spawn(Ball, Vector3.Zero, Quaternion.Identity), new[] { a, b, c });
+        Assert.Contains(host.Scene.Pool.Spawn(ball, Vector3.Zero, Quaternion.Identity), new[] { a, b, c });
     }
 
     [Fact]
