@@ -15,7 +15,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
     private const int MaxQuads = 2048;
 
-    // Room for the first screens; a busier frame (the shop) doubles it, up to the most a call holds.
+    // Room for the first screens; the host makes full room once they are up, and a busier frame
+    // before that doubles it.
     private const int FirstQuads = 256;
 
     // As they came, then call by call.
@@ -148,9 +149,19 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         return shown;
     }
 
-    private void Grow()
+    /// <summary>Room for the busiest frames at once, for a host to make once the first frames are up.</summary>
+    public void MakeFullRoom() => Grow(MaxQuads);
+
+    private void Grow() => Grow(Math.Min(_plan.Capacity * 2, MaxQuads));
+
+    private void Grow(int to)
     {
-        int from = _plan.Capacity, to = Math.Min(from * 2, MaxQuads);
+        int from = _plan.Capacity;
+        if (to <= from)
+        {
+            return;
+        }
+
         Array.Resize(ref _vertices, to * 4);
         Array.Resize(ref _ordered, to * 4);
         Array.Resize(ref _indices, to * 6);

@@ -121,6 +121,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Makes what busier screens need (the shop's many quads) once the first frames are shown, not before them.</summary>
+    public void ReadyBusyScreens() => _batch.MakeFullRoom();
+
     public void Dispose()
     {
         _batch.Dispose();

@@ -232,6 +232,7 @@ internal sealed class VostraneGame : Game
         {
             // What the first frames do not show or play waits until they are up.
             GameBoot.PrepareFirstUse();
+            _renderer!.ReadyBusyScreens();
             _icon = WindowIcon.Paint();
             _audio.Open(OpenAudio);
         }
