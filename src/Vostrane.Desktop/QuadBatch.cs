@@ -15,26 +15,25 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
     private const int MaxQuads = 2048;
 
+    // Room for the first screens; the host makes full room once they are up, and a busier frame
+    // before that doubles it.
+    private const int FirstQuads = 256;
+
     // As they came, then call by call.
-    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
-    private readonly VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[MaxQuads * 4];
-    private readonly short[] _indices = new short[MaxQuads * 6];
-    private readonly BatchPlan _plan = new(MaxQuads);
-    private readonly BasicEffect _effect;
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[FirstQuads * 4];
+    private VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[FirstQuads * 4];
+    private short[] _indices = new short[FirstQuads * 6];
+    private readonly BatchPlan _plan = new(FirstQuads);
+
+    // Texture times vertex colour through one matrix: the smallest of the framework's shaders that does it.
+    private readonly SpriteEffect _effect;
+    private Matrix _projection;
 
     public QuadBatch(GraphicsDevice device)
     {
         GraphicsDevice = device;
-        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        for (int i = 0; i < MaxQuads; i++)
-        {
-            _indices[i * 6] = (short)(i * 4);
-            _indices[i * 6 + 1] = (short)(i * 4 + 1);
-            _indices[i * 6 + 2] = (short)(i * 4 + 2);
-            _indices[i * 6 + 3] = (short)(i * 4 + 1);
-            _indices[i * 6 + 4] = (short)(i * 4 + 3);
-            _indices[i * 6 + 5] = (short)(i * 4 + 2);
-        }
+        _effect = new SpriteEffect(device);
+        FillIndices(0, FirstQuads);
     }
 
     public GraphicsDevice GraphicsDevice { get; }
@@ -49,18 +48,23 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Begin(int width, int height)
     {
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
-        _effect.View = Matrix.Identity;
-        _effect.World = Matrix.Identity;
+        _projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
         DrawCalls = 0;
     }
 
     /// <summary>One quad: corners top-left, top-right, bottom-left, bottom-right with their texture coordinates.</summary>
     public void Draw(Texture2D texture, Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr, Color color)
     {
-        if (_plan.QuadCount == MaxQuads)
+        if (_plan.QuadCount == _plan.Capacity)
         {
-            Flush();
+            if (_plan.Capacity < MaxQuads)
+            {
+                Grow();
+            }
+            else
+            {
+                Flush();
+            }
         }
 
         float minX = MathF.Min(MathF.Min(tl.X, tr.X), MathF.Min(bl.X, br.X));
@@ -101,6 +105,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         GraphicsDevice.SamplerStates[0] = SamplerState.LinearClamp;
         GraphicsDevice.RasterizerState = RasterizerState.CullNone;
         GraphicsDevice.DepthStencilState = DepthStencilState.None;
+        _effect.TransformMatrix = _projection * Matrix.Invert(ShownProjection());
         int start = 0;
         for (int call = 0; call < _plan.CallCount; call++)
         {
@@ -111,10 +116,12 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
                 quads++;
             }
 
-            _effect.Texture = (Texture2D)_plan.Texture(call);
+            var texture = (Texture2D)_plan.Texture(call);
             foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
             {
                 pass.Apply();
+                // The effect samples slot 0, set after the pass as the framework's sprite batch does.
+                GraphicsDevice.Textures[0] = texture;
                 GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _ordered, start * 4, quads * 4, _indices, 0, quads * 2);
             }
 
@@ -126,6 +133,54 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     public void Dispose() => _effect.Dispose();
+
+    // The effect puts its own projection of the viewport after the transform; undone, so quads land
+    // where the screen size given to Begin says, whatever the viewport.
+    private Matrix ShownProjection()
+    {
+        Viewport vp = GraphicsDevice.Viewport;
+        Matrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, -1, out Matrix shown);
+        if (GraphicsDevice.UseHalfPixelOffset)
+        {
+            shown.M41 += -0.5f * shown.M11;
+            shown.M42 += -0.5f * shown.M22;
+        }
+
+        return shown;
+    }
+
+    /// <summary>Room for the busiest frames at once, for a host to make once the first frames are up.</summary>
+    public void MakeFullRoom() => Grow(MaxQuads);
+
+    private void Grow() => Grow(Math.Min(_plan.Capacity * 2, MaxQuads));
+
+    private void Grow(int to)
+    {
+        int from = _plan.Capacity;
+        if (to <= from)
+        {
+            return;
+        }
+
+        Array.Resize(ref _vertices, to * 4);
+        Array.Resize(ref _ordered, to * 4);
+        Array.Resize(ref _indices, to * 6);
+        FillIndices(from, to);
+        _plan.Grow(to);
+    }
+
+    private void FillIndices(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            _indices[i * 6] = (short)(i * 4);
+            _indices[i * 6 + 1] = (short)(i * 4 + 1);
+            _indices[i * 6 + 2] = (short)(i * 4 + 2);
+            _indices[i * 6 + 3] = (short)(i * 4 + 1);
+            _indices[i * 6 + 4] = (short)(i * 4 + 3);
+            _indices[i * 6 + 5] = (short)(i * 4 + 2);
+        }
+    }
 
     private Vector2 Map(Vector3 p)
     {

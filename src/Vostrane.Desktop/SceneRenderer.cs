@@ -121,6 +121,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Makes what busier screens need (the shop's many quads) once the first frames are shown, not before them.</summary>
+    public void ReadyBusyScreens() => _batch.MakeFullRoom();
+
     public void Dispose()
     {
         _batch.Dispose();
@@ -261,7 +264,10 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void PaintSideBySide()
     {
-        using var painted = new BlockingCollection<(Texture Texture, PixelBlock Pixels)>();
+        // A plain queue under a lock: a blocking collection wakes a waiting taker at its end by
+        // throwing inside, and a thrown exception pages in the unwinding tables of the whole program.
+        var painted = new Queue<(Texture Texture, PixelBlock Pixels)>();
+        bool allPainted = false;
         // Largest first: the longest paints start at once, and their buffers take the smaller pictures after.
         _pending.Sort(BySizeDown);
         List<Texture> pending = _pending;
@@ -276,20 +282,42 @@ internal sealed class SceneRenderer : IDisposable
                     {
                         PixelBlock block = buffers.Rent(t.Size);
                         t.PaintInto(block.Span);
-                        painted.Add((t, block));
+                        lock (painted)
+                        {
+                            painted.Enqueue((t, block));
+                            Monitor.Pulse(painted);
+                        }
                     }
                 });
             }
             finally
             {
-                painted.CompleteAdding();
+                lock (painted)
+                {
+                    allPainted = true;
+                    Monitor.Pulse(painted);
+                }
             }
         });
 
-        foreach ((Texture texture, PixelBlock block) in painted.GetConsumingEnumerable())
+        while (true)
         {
-            UploadPainted(texture, block);
-            _buffers.Return(block);
+            (Texture Texture, PixelBlock Pixels) next;
+            lock (painted)
+            {
+                while (painted.Count == 0 && !allPainted)
+                {
+                    Monitor.Wait(painted);
+                }
+
+                if (!painted.TryDequeue(out next))
+                {
+                    break;
+                }
+            }
+
+            UploadPainted(next.Texture, next.Pixels);
+            _buffers.Return(next.Pixels);
         }
 
         painting.GetAwaiter().GetResult();

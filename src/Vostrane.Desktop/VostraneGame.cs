@@ -180,7 +180,6 @@ internal sealed class VostraneGame : Game
         _renderer = new SceneRenderer(GraphicsDevice, font, listFirstFrame: _options.Verbose);
         // Painted while the scene takes its first step; the window is open by now, so nothing competes with it.
         _renderer.Prepaint(GameBoot.FirstScreenArt);
-        _blit = new SpriteBatch(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
@@ -233,6 +232,7 @@ internal sealed class VostraneGame : Game
         {
             // What the first frames do not show or play waits until they are up.
             GameBoot.PrepareFirstUse();
+            _renderer!.ReadyBusyScreens();
             _icon = WindowIcon.Paint();
             _audio.Open(OpenAudio);
         }
@@ -369,6 +369,9 @@ internal sealed class VostraneGame : Game
             _capture?.Dispose();
             _capture = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
+
+        // Only a run that writes a screenshot copies its frames to the window through this.
+        _blit ??= new SpriteBatch(GraphicsDevice);
     }
 
     private void ReadMouse(Scene scene)

@@ -44,11 +44,13 @@ public sealed class BatchPlanTests
         Assert.Equal(new[] { Frame, Picture, Frame }, Calls(Plan(quads)).Select(c => c.Texture));
     }
 
+    // A plan started small and grown whenever full, as the window's batch does, must plan the same.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Random_quads_are_each_drawn_once_and_each_after_every_earlier_one_it_overlaps(int seed)
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 7)]
+    public void Random_quads_are_each_drawn_once_and_each_after_every_earlier_one_it_overlaps(int seed, int firstCapacity)
     {
         var random = new Random(seed);
         object[] textures = { Frame, Picture, Glyphs, "icon" };
@@ -59,7 +61,12 @@ public sealed class BatchPlanTests
             quads.Add(new Quad(textures[random.Next(textures.Length)], x, y, x + random.Next(1, 60), y + random.Next(1, 60)));
         }
 
-        BatchPlan plan = Plan(quads);
+        BatchPlan plan = Plan(quads, firstCapacity);
+        if (firstCapacity > 0)
+        {
+            Assert.Equal(Calls(Plan(quads)).Select(c => (c.Texture, string.Join(",", c.Quads))), Calls(plan).Select(c => (c.Texture, string.Join(",", c.Quads))));
+        }
+
         var drawnAt = new int[quads.Count];
         Array.Fill(drawnAt, -1);
         int order = 0;
@@ -89,11 +96,16 @@ public sealed class BatchPlanTests
         Assert.True(plan.CallCount < changes, $"{plan.CallCount} calls against {changes} texture changes");
     }
 
-    private static BatchPlan Plan(List<Quad> quads)
+    private static BatchPlan Plan(List<Quad> quads, int firstCapacity = 0)
     {
-        var plan = new BatchPlan(quads.Count);
+        var plan = new BatchPlan(firstCapacity > 0 ? firstCapacity : quads.Count);
         foreach (Quad q in quads)
         {
+            if (plan.QuadCount == plan.Capacity)
+            {
+                plan.Grow(plan.Capacity * 2);
+            }
+
             plan.Add(q.Texture, q.MinX, q.MinY, q.MaxX, q.MaxY);
         }
 
@@ -106,7 +118,8 @@ public sealed class BatchPlanTests
         for (int c = 0; c < plan.CallCount; c++)
         {
             var members = new List<int>();
-            for (int q = plan.First(c); q >= 0; q = plan.Next(q))
+            // Bounded, so broken links fail the checks instead of looping for ever.
+            for (int q = plan.First(c); q >= 0 && members.Count <= plan.QuadCount; q = plan.Next(q))
             {
                 members.Add(q);
             }

@@ -23,6 +23,7 @@ public class RemoteConfigHandlerTests
         Assert.Equal(25f, game.Manager.timeShowAds);
         Assert.Equal(new ShowInterData(1, 1, 2), game.Manager.ShowInterData);
         Assert.Empty(game.Tracker.AppsflyerListTrack);
+        Assert.False(game.Host.Log.Contains("not a list of rules"), "no value is no rules, not a bad list");
         Assert.Equal(("0", ""), (RemoteConfigHandler.GetData(RemoteConfigKeys.RATE_PREPOPUP), RemoteConfigHandler.GetData(RemoteConfigKeys.APPSFLYER_ANALYTIC)));
         Assert.Equal(DependencyStatus.Available, RemoteConfigHandler.dependencyStatus);
     }

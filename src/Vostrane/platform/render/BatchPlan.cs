@@ -11,13 +11,16 @@ public sealed class BatchPlan
     /// <summary>Calls looked back over for a quad's texture; beyond them it opens a call of its own.</summary>
     public const int LookBack = 48;
 
-    private readonly int[] _next;
+    private int[] _next;
     private readonly List<Call> _calls = new(256);
     private int _quads;
 
     public BatchPlan(int capacity) => _next = new int[capacity];
 
     public int QuadCount => _quads;
+
+    /// <summary>Quads a frame can take before the plan is cleared or grown.</summary>
+    public int Capacity => _next.Length;
 
     public int CallCount => _calls.Count;
 
@@ -27,6 +30,15 @@ public sealed class BatchPlan
     public int First(int call) => _calls[call].First;
 
     public int Next(int quad) => _next[quad];
+
+    /// <summary>Room for more quads, keeping the calls and quads taken so far.</summary>
+    public void Grow(int capacity)
+    {
+        if (capacity > _next.Length)
+        {
+            Array.Resize(ref _next, capacity);
+        }
+    }
 
     public void Clear()
     {

@@ -45,6 +45,12 @@ public sealed partial class RemoteConfigHandler
             ads.ShowInterData = rule;
         }
 
+        // No value is no rules: said without parsing, so a start throws nothing for it.
+        if (appsflyer.Length == 0)
+        {
+            return;
+        }
+
         List<AppsflyerAnalyticData> rules;
         try
         {
@@ -52,11 +58,7 @@ public sealed partial class RemoteConfigHandler
         }
         catch (JsonException)
         {
-            if (appsflyer.Length > 0)
-            {
-                log.Warning($"Remote value '{RemoteConfigKeys.APPSFLYER_ANALYTIC}' is not a list of rules; no attribution rules are added.");
-            }
-
+            log.Warning($"Remote value '{RemoteConfigKeys.APPSFLYER_ANALYTIC}' is not a list of rules; no attribution rules are added.");
             return;
         }
 

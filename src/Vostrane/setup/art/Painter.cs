@@ -36,25 +36,7 @@ public static class Painter
     {
         int pixelWidth = Math.Max(1, (int)MathF.Ceiling(width * scale));
         int pixelHeight = Math.Max(1, (int)MathF.Ceiling(height * scale));
-        return new Texture(name, width, height, pixelWidth, pixelHeight, pixels => PaintNow(width, height, pixelWidth, pixelHeight, draw, pixels));
-    }
-
-    // Straight into the pixels given: no native bitmap to allocate and copy out of.
-    private static unsafe void PaintNow(int width, int height, int pixelWidth, int pixelHeight, Action<SKCanvas> draw, Span<byte> pixels)
-    {
-        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        fixed (byte* at = pixels)
-        {
-            using SKSurface surface = SKSurface.Create(info, (nint)at, info.RowBytes)
-                ?? throw new InvalidOperationException($"cannot paint a {pixelWidth}x{pixelHeight} picture");
-            if (pixelWidth != width || pixelHeight != height)
-            {
-                surface.Canvas.Scale(pixelWidth / (float)width, pixelHeight / (float)height);
-            }
-
-            draw(surface.Canvas);
-            surface.Canvas.Flush();
-        }
+        return new Texture(name, width, height, pixelWidth, pixelHeight, pixels => SkiaPixels.Paint(pixels, width, height, pixelWidth, pixelHeight, draw));
     }
 
     public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> draw, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default) =>

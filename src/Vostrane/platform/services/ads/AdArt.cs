@@ -79,18 +79,9 @@ internal static class AdArt
 
     public static Sprite Strip => LazyStrip.Value;
 
-    private static Sprite Sprite(string name, int width, int height, Action<SKCanvas> draw, Vector4 border = default)
-    {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
-        }
-
-        return new Sprite(name, new Texture(name, width, height, bitmap.Bytes), border: border);
-    }
+    // Painted when first shown or readied, not when the network starts: most runs show no ad for a while.
+    private static Sprite Sprite(string name, int width, int height, Action<SKCanvas> draw, Vector4 border = default) =>
+        new(name, new Texture(name, width, height, pixels => SkiaPixels.Paint(pixels, width, height, width, height, draw)), border: border);
 
     private static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
 
