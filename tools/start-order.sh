@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Writes the order in which the players' build lays out its compiled methods: those a start to the
-# second frame runs come first, side by side, so a start pages in about a third of the program's
-# code instead of nearly all of it (the kernel maps code 64 KB around each first touch).
+# second frame runs come first, side by side, so a start pages in about 2.2 of the program's 3.5 MB
+# of code instead of nearly all of it (the kernel maps code 64 KB around each first touch).
 # Run it again after large changes; names the program no longer has are skipped by the compiler,
 # and methods not listed keep their usual place, so a stale list only costs memory, never a build.
 # Usage: tools/start-order.sh   (needs Xvfb and valgrind; writes src/Vostrane.Desktop/release/start.order)
