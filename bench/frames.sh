@@ -9,16 +9,7 @@ out=$(mktemp -d)
 # From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
 rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
 dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
-if [ -z "${DISPLAY:-}" ]; then
-  # A display of its own: Xvfb picks a free number and writes it once it is ready.
-  Xvfb -displayfd 3 -screen 0 720x1280x24 -nolisten tcp 3>"$out/display" 2>/dev/null &
-  xvfb=$!
-  trap 'kill "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
-  for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
-  export DISPLAY=:$(cat "$out/display")
-else
-  trap 'rm -rf "$out"' EXIT
-fi
+. bench/display.sh
 export ALSOFT_DRIVERS=null
 
 for i in $(seq "$runs"); do

@@ -15,16 +15,7 @@ dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -
 dotnet publish bench/BareWindow -p:PublishProfile=linux-x64 -o "$out/bare" -v q -nologo >/dev/null
 rm -rf bench/BareWindow/obj/Release/net10.0/linux-x64
 dotnet publish bench/BareWindow -p:PublishProfile=linux-x64-r2r -o "$out/bare-r2r" -v q -nologo >/dev/null
-if [ -z "${DISPLAY:-}" ]; then
-  # A display of its own: Xvfb picks a free number and writes it once it is ready.
-  Xvfb -displayfd 3 -screen 0 720x1280x24 -nolisten tcp 3>"$out/display" 2>/dev/null &
-  xvfb=$!
-  trap 'kill "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
-  for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
-  export DISPLAY=:$(cat "$out/display")
-else
-  trap 'rm -rf "$out"' EXIT
-fi
+. bench/display.sh
 export ALSOFT_DRIVERS=null
 
 # One run: prints "milliseconds peak-KiB". Each game run gets a fresh data folder, as a first start does.

@@ -13,15 +13,7 @@ rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
 dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -p:StartOrder=none -p:StripSymbols=false \
   -o "$out/game" -v q -nologo >/dev/null
 rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
-if [ -z "${DISPLAY:-}" ]; then
-  Xvfb -displayfd 3 -screen 0 720x1280x24 -nolisten tcp 3>"$out/display" 2>/dev/null &
-  xvfb=$!
-  trap 'kill "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
-  for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
-  export DISPLAY=:$(cat "$out/display")
-else
-  trap 'rm -rf "$out"' EXIT
-fi
+. bench/display.sh
 export ALSOFT_DRIVERS=null
 # The debug sections are dropped for the run: the tracer reads the symbol table alone.
 objcopy --strip-debug "$out/game/Vostrane.Desktop" "$out/game/traced"
