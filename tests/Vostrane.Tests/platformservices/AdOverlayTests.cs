@@ -12,6 +12,25 @@ public class AdOverlayTests
         protected internal override void OnTouched() => Touches++;
     }
 
+    // Made from a painter, not from pixels painted when the network starts: such a texture can let
+    // its pixels go (given pixels are kept for good), and paints its picture again when asked.
+    [Fact]
+    public void The_network_pictures_are_painted_on_demand_and_show_their_shapes()
+    {
+        Sprite[] all = [AdArt.Pixel, AdArt.Round, AdArt.Pill, AdArt.Disc, AdArt.Bar, AdArt.Strip];
+        foreach (Sprite sprite in all)
+        {
+            Assert.True(sprite.Texture.ReleasePixels(), $"{sprite.Texture.Name} holds pixels painted ahead");
+            Assert.False(sprite.Texture.IsPainted);
+        }
+
+        byte[] round = AdArt.Round.Texture.Pixels;
+        int width = AdArt.Round.Texture.PixelWidth;
+        int centre = (64 * width + 64) * 4;
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, round[centre..(centre + 4)]);
+        Assert.Equal(0, round[3]); // the rounded corner is clear
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
