@@ -89,7 +89,8 @@ internal sealed class PopupWarmer
             // on a busy machine it would delay them.
             Texture[] toPaint = _toPaint;
             _toPaint = null;
-            Task.Run(() => Parallel.ForEach(toPaint, static t => _ = t.Pixels));
+            BackgroundWork background = BackgroundWork.Shared;
+            background.Run(() => Parallel.ForEach(toPaint, background.Loops, static t => _ = t.Pixels));
             return;
         }
 

@@ -21,7 +21,7 @@ internal static class WindowIcon
     private delegate void FreeSurface(IntPtr surface);
 
     /// <summary>The icon's pixels, painted off the window's thread.</summary>
-    public static Task<byte[]> Paint() => Task.Run(() => AppIcon.Rgba(Size));
+    public static Task<byte[]> Paint() => BackgroundWork.Shared.Run(() => AppIcon.Rgba(Size));
 
     /// <summary>Sets the painted icon on the open window; a window library that cannot is only logged.</summary>
     public static void Apply(GameWindow window, Task<byte[]> painted, ILog log)

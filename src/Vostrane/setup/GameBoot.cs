@@ -31,11 +31,11 @@ public static class GameBoot
     public static Task<GameData> Prepare(string contentPath, ILog log) => Task.Run(() => Load(contentPath, log));
 
     /// <summary>
-    /// Paints the pictures of <see cref="FirstUseArt"/> on workers: for a host to start once its
-    /// first frames are shown, so that it does not delay them. The sounds are made by whoever opens
-    /// the sound card (<see cref="BoardSounds.MakeAll"/>).
+    /// Paints the pictures of <see cref="FirstUseArt"/> on the background workers: for a host to
+    /// start once its first frames are shown, so that it does not delay them. The sounds are made
+    /// by whoever opens the sound card (<see cref="BoardSounds.MakeAll"/>).
     /// </summary>
-    public static Task PrepareFirstUse() => Task.Run(() => Parallel.ForEach(FirstUseArt, static t => _ = t.Pixels));
+    public static Task PrepareFirstUse() => BackgroundWork.Shared.Run(() => Parallel.ForEach(FirstUseArt, BackgroundWork.Shared.Loops, static t => _ = t.Pixels));
 
     /// <summary>
     /// The largest pictures a board shows on its first frame, with the first background: a host

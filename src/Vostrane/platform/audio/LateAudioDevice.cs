@@ -16,7 +16,7 @@ public sealed class LateAudioDevice : IAudioDevice
     public bool IsOpen => _device != null;
 
     /// <summary>Starts opening the card; <paramref name="open"/> runs on a worker.</summary>
-    public void Open(Func<IAudioDevice> open) => _opening ??= Task.Run(open);
+    public void Open(Func<IAudioDevice> open) => _opening ??= BackgroundWork.Shared.Run(open);
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
@@ -79,7 +79,7 @@ public sealed class LateAudioDevice : IAudioDevice
     {
         if (!clip.IsMade)
         {
-            _ = Task.Run(() => clip.Samples);
+            _ = BackgroundWork.Shared.Run(() => clip.Samples);
         }
     }
 

@@ -42,8 +42,8 @@ public static class BoardSounds
     public static IReadOnlyList<AudioClip> All { get; } =
         [ClickClip, EatClip, ResolveClip, WinClip, WrongPickClip, FlyClip, CoinClip, LoseClip, CountdownClip, MusicClip];
 
-    /// <summary>Makes every clip's samples side by side, on the calling thread and workers.</summary>
-    public static void MakeAll() => Parallel.ForEach(All, static clip => _ = clip.Samples);
+    /// <summary>Makes every clip's samples side by side, on the calling thread and the background workers.</summary>
+    public static void MakeAll() => Parallel.ForEach(All, BackgroundWork.Shared.Loops, static clip => _ = clip.Samples);
 
     private static AudioClip Clip(string name, Func<Synth> make, float peak = 0.6f) => new(name, () => make().ToSamples(peak), Synth.Rate);
 }

@@ -1,3 +1,5 @@
+using Vostrane.Platform;
+
 namespace Vostrane.Setup;
 
 /// <summary>
@@ -36,7 +38,7 @@ internal static class BackgroundTrack
     public static Synth Compose()
     {
         var parts = new Synth[Bars / BarsPerPart];
-        Parallel.For(0, parts.Length, p => parts[p] = Part(p * BarsPerPart, BarsPerPart));
+        Parallel.For(0, parts.Length, BackgroundWork.Shared.Loops, p => parts[p] = Part(p * BarsPerPart, BarsPerPart));
         for (int p = 1; p < parts.Length; p++)
         {
             parts[0].Mix(parts[p]);
