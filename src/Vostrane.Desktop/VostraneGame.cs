@@ -34,6 +34,9 @@ internal sealed class VostraneGame : Game
     private readonly Task<Scene> _built;
     // Painted after the first frames, like the other first-use art, and set once it is ready.
     private Task<byte[]>? _icon;
+    // The glow of a first tap, being painted: the icon and the sound card start once it is, as
+    // beside them it took several times as long.
+    private Task? _firstTap;
     private readonly WindowKeeper _window;
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
@@ -231,8 +234,13 @@ internal sealed class VostraneGame : Game
         if (_framesDrawn == 2)
         {
             // What the first frames do not show or play waits until they are up.
-            GameBoot.PrepareFirstUse();
+            _firstTap = GameBoot.PrepareFirstUse();
             _renderer!.ReadyBusyScreens();
+        }
+
+        if (_firstTap is { IsCompleted: true })
+        {
+            _firstTap = null;
             _icon = WindowIcon.Paint();
             _audio.Open(OpenAudio);
         }

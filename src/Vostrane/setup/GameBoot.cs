@@ -32,10 +32,33 @@ public static class GameBoot
 
     /// <summary>
     /// Paints the pictures of <see cref="FirstUseArt"/> on the background workers: for a host to
-    /// start once its first frames are shown, so that it does not delay them. The sounds are made
-    /// by whoever opens the sound card (<see cref="BoardSounds.MakeAll"/>).
+    /// start once its first frames are shown, so that it does not delay them. The glow of a first
+    /// tap comes first and alone, and the task ends with it: painted beside other work, its first
+    /// blur took several times as long, and a quick tap waited for it. A host starts its other
+    /// work behind it; the rest are then painted side by side. The sounds are made by whoever
+    /// opens the sound card (<see cref="BoardSounds.MakeAll"/>).
     /// </summary>
-    public static Task PrepareFirstUse() => BackgroundWork.Shared.Run(() => Parallel.ForEach(FirstUseArt, BackgroundWork.Shared.Loops, static t => _ = t.Pixels));
+    public static Task PrepareFirstUse()
+    {
+        Texture[] art = FirstUseArt;
+        var firstTap = new TaskCompletionSource();
+        BackgroundWork background = BackgroundWork.Shared;
+        _ = background.Run(() =>
+        {
+            try
+            {
+                _ = art[0].Pixels;
+            }
+            finally
+            {
+                // A host waiting for it would otherwise never start its other work.
+                firstTap.SetResult();
+            }
+
+            Parallel.ForEach(art.Skip(1), background.Loops, static t => _ = t.Pixels);
+        });
+        return firstTap.Task;
+    }
 
     /// <summary>
     /// The largest pictures a board shows on its first frame, with the first background: a host
@@ -58,6 +81,7 @@ public static class GameBoot
     /// </summary>
     public static Texture[] FirstUseArt =>
     [
+        // First: a tap shows it.
         BoardArt.SelectGlow.Texture,
         EffectArt.Of(EffectSprite.Sparkle).Texture,
         BoardArt.CharacterPose(BoardArt.PoseBody).Skins[0].Texture,
