@@ -25,17 +25,19 @@ public sealed class BackgroundWorkTests
             Interlocked.Increment(ref done);
         }
 
-        // Loops inside work, as the painting and the sounds run them; a worker's own loop waits on
-        // parts queued behind it, which must not leave a single worker stuck.
+        // Loops inside work, and a loop in a loop, as the painting and the sounds run them (the
+        // music is made in parts); a worker's own loop waits on parts queued behind it, which must
+        // not leave a single worker stuck.
         Task[] started = Enumerable.Range(0, 4)
             .Select(_ => background.Run(() => Parallel.For(0, 10, background.Loops, _ => Part())))
+            .Append(background.Run(() => Parallel.For(0, 3, background.Loops, _ => Parallel.For(0, 3, background.Loops, _ => Part()))))
             .Append(background.Run(() => Part()))
             .ToArray();
         Task<int> answer = background.Run(() => 42);
 
         await Task.WhenAll(started).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(42, await answer.WaitAsync(TimeSpan.FromSeconds(30)));
-        Assert.Equal(41, done);
+        Assert.Equal(50, done);
         Assert.InRange(most, 1, workers);
     }
 }
