@@ -2,7 +2,7 @@ namespace Vostrane.Platform;
 
 /// <summary>
 /// A few workers for what no frame waits on (the pictures and sounds readied after the first
-/// frames). All of that work together runs on at most <see cref="Workers"/> threads, its parallel
+/// frames). All of that work together runs on at most the given number of threads, its parallel
 /// loops included: spread over every core, it left a busy machine none for the frames and the
 /// graphics driver, and the first moves stuttered.
 /// </summary>
@@ -13,15 +13,12 @@ public sealed class BackgroundWork
     public BackgroundWork(int workers)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
-        Workers = workers;
         _scheduler = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, workers).ConcurrentScheduler;
         Loops = new ParallelOptions { TaskScheduler = _scheduler, MaxDegreeOfParallelism = workers };
     }
 
     /// <summary>A quarter of the cores, from one to three: the rest stay free for the frames.</summary>
     public static BackgroundWork Shared { get; } = new(Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
-
-    public int Workers { get; }
 
     /// <summary>For a parallel loop whose parts run on these workers.</summary>
     public ParallelOptions Loops { get; }
