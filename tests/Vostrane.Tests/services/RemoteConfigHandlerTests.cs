@@ -150,6 +150,17 @@ public class RemoteConfigHandlerTests
         Assert.Equal(rulesAfter, game.Tracker.AppsflyerListTrack.Count);
     }
 
+    [Fact]
+    public void A_refusal_quotes_a_long_value_by_its_start()
+    {
+        string value = new string('7', 150) + new string('x', 850);
+        using ServicesGame game = Start(new() { ["time_delay_show_inter"] = value });
+
+        string line = Assert.Single(game.Host.Log.Lines, l => l.Contains("'time_delay_show_inter'", StringComparison.Ordinal));
+        Assert.Contains($"= '{value[..200]}...' is not a number", line);
+        Assert.Equal(25f, game.Manager.timeShowAds);
+    }
+
     [Theory]
     [InlineData("{" + Delay10 + "," + Pacing035 + "," + Rate1 + "," + Rules1 + "}", 10f, "0,3,5", 1, 1, null)]
     [InlineData("""
