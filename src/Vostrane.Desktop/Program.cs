@@ -10,7 +10,7 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine($"Vostrane: {e.Message}");
+    Console.Error.WriteLine($"Vostrane: {LogText.Escape(e.Message)}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
@@ -77,7 +77,7 @@ return 0;
 
 static int Refuse(string why)
 {
-    Console.Error.WriteLine($"Vostrane cannot start: {why}");
+    Console.Error.WriteLine($"Vostrane cannot start: {LogText.Escape(why)}");
     Console.Error.Flush();
 
     // Leave at once. Closing a window whose GL context has only just been made can deadlock in

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vostrane.Core;
 using Vostrane.Profile;
 using Vostrane.Screens;
@@ -43,7 +42,7 @@ public sealed partial class GameController
         UIPopup? popup = UI.Ins?.Popup;
         if (CheckRate())
         {
-            if (PrePopupRate() > 0)
+            if (RemoteConfigHandler.PrePopupRate() > 0)
             {
                 popup?.OnShow(popup.Rate);
                 return;
@@ -60,10 +59,4 @@ public sealed partial class GameController
 
         popup.OnShow(GameManager.Instance?.IsTrying == true ? popup.TrialReward : popup.LevelComplete);
     }
-
-    // A value that is not a number (before the defaults are registered) counts as no pre-popup.
-    private static int PrePopupRate() =>
-        int.TryParse(RemoteConfigHandler.GetData(RemoteConfigKeys.RATE_PREPOPUP), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
-            ? value
-            : 0;
 }

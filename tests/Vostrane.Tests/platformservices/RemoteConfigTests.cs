@@ -24,7 +24,7 @@ public sealed class RemoteConfigTests : IDisposable
         string file = ServerFile("""
             {
               "time_delay_show_inter": 10,
-              "rules": [{"eventName":"rv_show","paramName":"count","paramValue":"5","comparisonMethod":"="}],
+              "rules": "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\"=\"}]",
               "id_first_levels": "1"
             }
             """);
@@ -47,6 +47,42 @@ public sealed class RemoteConfigTests : IDisposable
             rc.GetValue("rules"));
         Assert.Equal(string.Empty, rc.GetValue("no_such_key"));
         Assert.False(await rc.ActivateAsync());
+        Assert.Empty(_log.Lines);
+    }
+
+    /// <summary>
+    /// Entries a server file must not carry: each is left out with one line, its key keeps its
+    /// default, and the entries beside it are taken.
+    /// </summary>
+    [Theory]
+    [InlineData("""{"time_delay_show_inter": "10", "PrePopupRateApp": 1, "time_delay_show_inter": "20"}""", "25", "'time_delay_show_inter' is given 2 times")]
+    [InlineData("""{"time_delay_show_inter": "10", "PrePopupRateApp": 1, "time_delay_show_inter": "10", "time_delay_show_inter": "10"}""", "25", "'time_delay_show_inter' is given 3 times")]
+    [InlineData("""{"time_delay_show_inter": {"seconds": 10}, "PrePopupRateApp": 1}""", "25", "'time_delay_show_inter' is an object, not a text, a number or a flag")]
+    [InlineData("""{"show_inter_game_end": {"position":0,"frequency":3,"first_show_level":5}, "PrePopupRateApp": 1}""", "25", "'show_inter_game_end' is an object, not a text, a number or a flag")]
+    [InlineData("""{"AppsflyerAnalyticEvent": [], "PrePopupRateApp": 1}""", "25", "'AppsflyerAnalyticEvent' is a list, not a text, a number or a flag")]
+    [InlineData("""{"time_delay_show_inter": null, "PrePopupRateApp": 1}""", "25", "'time_delay_show_inter' is null, not a text, a number or a flag")]
+    [InlineData("""{"time_delay_show_inter\u0000": "10", "PrePopupRateApp": 1}""", "25", "'time_delay_show_inter\\0' holds a control character")]
+    [InlineData("""{"time_delay_show_inter": true, "PrePopupRateApp": 1}""", "true", null)]
+    public async Task An_entry_that_is_refused_leaves_its_key_at_the_default_with_one_line(string content, string delayAfter, string? logged)
+    {
+        string file = ServerFile(content);
+        var rc = new DesktopRemoteConfig(file, _calendar, _log);
+        await rc.SetDefaultsAsync(Defaults);
+
+        await rc.FetchAsync(TimeSpan.Zero);
+        Assert.True(await rc.ActivateAsync());
+
+        Assert.Equal((delayAfter, "1"), (rc.GetValue("time_delay_show_inter"), rc.GetValue("PrePopupRateApp")));
+        if (logged == null)
+        {
+            Assert.Empty(_log.Lines);
+        }
+        else
+        {
+            string line = Assert.Single(_log.Lines);
+            Assert.StartsWith("[warn] Remote value " + logged, line);
+            Assert.EndsWith($"in '{file}'; it is not taken, and the key keeps its default.", line);
+        }
     }
 
     [Theory]

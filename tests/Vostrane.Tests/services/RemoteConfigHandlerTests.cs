@@ -9,6 +9,12 @@ public class RemoteConfigHandlerTests
     private const string Rule035 = "{\"position\":0,\"frequency\":3,\"first_show_level\":5}";
     private const string FifthVideo = "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af_ad_complete\"}]";
 
+    // Entries of a server file, as a server sends them: every value a text.
+    private const string Delay10 = """ "time_delay_show_inter": "10" """;
+    private const string Pacing035 = """ "show_inter_game_end": "{\"position\":0,\"frequency\":3,\"first_show_level\":5}" """;
+    private const string Rate1 = """ "PrePopupRateApp": "1" """;
+    private const string Rules1 = """ "AppsflyerAnalyticEvent": "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af_ad_complete\"}]" """;
+
     [Fact]
     public void Without_server_values_the_defaults_are_registered_and_applied()
     {
@@ -111,7 +117,19 @@ public class RemoteConfigHandlerTests
     [InlineData("0", "10", "{\"position\":2,\"frequency\":1,\"first_show_level\":2}", FifthVideo, 0, 10f, "1,1,2", 0, "position 2 is neither 0 nor 1")]
     [InlineData("0", "10", "{\"position\":1,\"frequency\":1,\"first_show_level\":-3}", FifthVideo, 0, 10f, "1,1,2", 0, "first_show_level -3 is below 1")]
     [InlineData("0", "10", Rule035, "{\"eventName\":\"rv_show\"}", 0, 10f, "0,3,5", 0, "'AppsflyerAnalyticEvent' is not a list of rules")]
-    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"many\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 compares with 'many', not a whole number")]
+    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"many\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 compares with 'many', which is not a whole number")]
+    [InlineData("0\u0000", "10", Rule035, FifthVideo, 1, 25f, "1,1,2", 0, "'id_first_levels' = '0\\0' holds a control character (U+0000) at 1")]
+    [InlineData("12345678901234567890", "10", Rule035, FifthVideo, 1, 25f, "1,1,2", 0, "'id_first_levels' = '12345678901234567890' is outside -2147483648 to 2147483647")]
+    [InlineData("0", "10\n[error] forged", Rule035, FifthVideo, 0, 25f, "1,1,2", 0, "'time_delay_show_inter' = '10\\n[error] forged' holds a control character (U+000A) at 2")]
+    [InlineData("0", "10", "{\"position\":0,\"frequency\":3,\"first_show_level\":5,\"position\":1}", FifthVideo, 0, 10f, "1,1,2", 0, "is not a pacing rule: Duplicate")]
+    [InlineData("0", "10", "{\"position\":0,\"frequency\":3,\"first_show_level\":12345678901234567890}", FifthVideo, 0, 10f, "1,1,2", 0, "first_show_level 12345678901234567890 is outside -2147483648 to 2147483647")]
+    [InlineData("0", "10", "{\"position\":0,\"frequency\":3.5,\"first_show_level\":5}", FifthVideo, 0, 10f, "1,1,2", 0, "frequency 3.5 is not a whole number")]
+    [InlineData("0", "10", "{\"position\":0,\"frequency\":3}", FifthVideo, 0, 10f, "1,1,2", 0, "first_show_level is missing")]
+    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\\u0000\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 eventName holds a control character (U+0000) at 7; it is left out")]
+    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"5\\u0000\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 paramValue holds a control character (U+0000) at 1")]
+    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"99999999999\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 compares with '99999999999', which is outside -2147483648 to 2147483647")]
+    [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"eventName\":\"bn_show\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\"=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "'AppsflyerAnalyticEvent' is not a list of rules (Duplicate")]
+    [InlineData("0", "10", Rule035, "[], \"Items\": " + FifthVideo, 0, 10f, "0,3,5", 0, "'AppsflyerAnalyticEvent' is not a list of rules")]
     [InlineData("0", "10", Rule035, "[{\"eventName\":\"rv_show\",\"paramName\":\"count\",\"paramValue\":\"5\",\"comparisonMethod\":\">=\",\"appsflyerEventName\":\"af\"}]", 0, 10f, "0,3,5", 0, "rule 0 compares with '>=', not >, < or =")]
     public void A_value_outside_its_range_is_refused_and_the_build_values_stay_after_it(
         string id, string delay, string rule, string rules, int idAfter, float delayAfter, string ruleAfter, int rulesAfter, string logged)
@@ -129,6 +147,54 @@ public class RemoteConfigHandlerTests
         Assert.Equal(delayAfter, game.Manager.timeShowAds);
         ShowInterData after = game.Manager.ShowInterData;
         Assert.Equal(ruleAfter, $"{after.position},{after.frequency},{after.first_show_level}");
+        Assert.Equal(rulesAfter, game.Tracker.AppsflyerListTrack.Count);
+    }
+
+    [Fact]
+    public void A_refusal_quotes_a_long_value_by_its_start()
+    {
+        string value = new string('7', 150) + new string('x', 850);
+        using ServicesGame game = Start(new() { ["time_delay_show_inter"] = value });
+
+        string line = Assert.Single(game.Host.Log.Lines, l => l.Contains("'time_delay_show_inter'", StringComparison.Ordinal));
+        Assert.Contains($"= '{value[..200]}...' is not a number", line);
+        Assert.Equal(25f, game.Manager.timeShowAds);
+    }
+
+    [Theory]
+    [InlineData("{" + Delay10 + "," + Pacing035 + "," + Rate1 + "," + Rules1 + "}", 10f, "0,3,5", 1, 1, null)]
+    [InlineData("""
+        {
+          "id_first_levels": 0, "time_delay_show_inter": 7.5, "PrePopupRateApp": 2,
+          "show_inter_game_end": "{\n  \"position\": 0,\n  \"frequency\": 3,\n  \"first_show_level\": 5\n}",
+          "AppsflyerAnalyticEvent": "[\n  {\"eventName\": \"rv_show\", \"paramName\": \"count\", \"paramValue\": \"5\", \"comparisonMethod\": \"=\", \"appsflyerEventName\": \"af\"}\n]"
+        }
+        """, 7.5f, "0,3,5", 2, 1, null)]
+    [InlineData("""{"show_inter_game_end": {"position":0,"frequency":3,"first_show_level":5},""" + Delay10 + "," + Rate1 + "," + Rules1 + "}", 10f, "1,1,2", 1, 1, "Remote value 'show_inter_game_end' is an object, not a text, a number or a flag in ")]
+    [InlineData("{" + Delay10 + "," + Pacing035 + "," + Rate1 + ",\"AppsflyerAnalyticEvent\": [{\"eventName\":\"rv_show\"}]}", 10f, "0,3,5", 1, 0, "Remote value 'AppsflyerAnalyticEvent' is a list, not a text, a number or a flag in ")]
+    [InlineData("{" + Delay10 + "," + Pacing035 + "," + Rules1 + ",\"PrePopupRateApp\": \"abc\"}", 10f, "0,3,5", 0, 1, "Remote value 'PrePopupRateApp' = 'abc' is not a whole number; the build's 0 stays in force.")]
+    [InlineData("{" + Delay10 + "," + Pacing035 + "," + Rules1 + ",\"PrePopupRateApp\": 12345678901234567890}", 10f, "0,3,5", 0, 1, "'PrePopupRateApp' = '12345678901234567890' is outside -2147483648 to 2147483647;")]
+    [InlineData("{" + Delay10 + "," + Pacing035 + "," + Rules1 + ",\"PrePopupRateApp\": \"1\\u0000\"}", 10f, "0,3,5", 0, 1, "'PrePopupRateApp' = '1\\0' holds a control character (U+0000) at 1;")]
+    [InlineData("{" + Delay10 + "," + Pacing035 + "," + Rules1 + "," + Rate1 + "," + Rate1 + "}", 10f, "0,3,5", 0, 1, "Remote value 'PrePopupRateApp' is given 2 times in ")]
+    [InlineData("{" + Pacing035 + "," + Rate1 + "," + Rules1 + ",\"time_delay_show_inter\": \"10\\n[error] forged\"}", 25f, "1,1,2", 1, 0, "'time_delay_show_inter' = '10\\n[error] forged' holds a control character (U+000A) at 2; it and the values after it are not applied.")]
+    public void A_server_file_s_values_are_applied_or_refused_each_with_one_line(string content, float delayAfter, string ruleAfter, int rateAfter, int rulesAfter, string? refused)
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "remote.json");
+        File.WriteAllText(file, content);
+        var fileLog = new MemoryLog();
+        var remote = new DesktopRemoteConfig(file, new FixedCalendar(new DateTime(2026, 6, 1)), fileLog);
+
+        using var game = new ServicesGame(beforeStart: g => g.Game.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1), remoteConfig: remote);
+        Assert.True(game.WaitFor(() => game.Host.Log.Contains("Current Data:") || game.Host.Log.Contains("are not applied")), "the values were not applied");
+
+        string[] lines = [.. fileLog.Lines, .. game.Host.Log.Lines];
+        Assert.Equal(refused == null ? [] : [refused], lines.Where(l => l.StartsWith("[warn] ", StringComparison.Ordinal)).Select(l => refused != null && l.Contains(refused, StringComparison.Ordinal) ? refused : l));
+        Assert.DoesNotContain(lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Equal(delayAfter, game.Manager.timeShowAds);
+        ShowInterData after = game.Manager.ShowInterData;
+        Assert.Equal(ruleAfter, $"{after.position},{after.frequency},{after.first_show_level}");
+        Assert.Equal(rateAfter, RemoteConfigHandler.PrePopupRate());
         Assert.Equal(rulesAfter, game.Tracker.AppsflyerListTrack.Count);
     }
 

@@ -1,6 +1,6 @@
 namespace Vostrane.Platform.Doubles;
 
-/// <summary>Keeps every line, for tests and the headless host.</summary>
+/// <summary>Keeps every line, for tests and the headless host; escaped as the console log escapes them.</summary>
 public sealed class MemoryLog : ILog
 {
     private readonly object _gate = new();
@@ -51,7 +51,7 @@ public sealed class MemoryLog : ILog
     {
         lock (_gate)
         {
-            _lines.Add(line);
+            _lines.Add(LogText.Escape(line));
         }
     }
 }

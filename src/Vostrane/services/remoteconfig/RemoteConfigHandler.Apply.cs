@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Vostrane.Platform;
 using Vostrane.Profile;
@@ -12,6 +11,14 @@ public sealed partial class RemoteConfigHandler
 
     /// <summary>The longest interstitial gap accepted from a server: an hour.</summary>
     public const float MaxDelay = 3600f;
+
+    /// <summary>Above 0 shows the rating pre-popup; where no server value is applied, it is not shown.</summary>
+    public const int InBuildRatePrePopup = 0;
+
+    private const int QuotedLength = 200;
+
+    // A name given twice in one object would leave it to the reader which one counts.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     /// <summary>
     /// Logs the values and applies the pacing rule and the attribution rules. A pacing rule that
@@ -54,11 +61,20 @@ public sealed partial class RemoteConfigHandler
         List<AppsflyerAnalyticData> rules;
         try
         {
+            // Read alone first: wrapped, a value such as `[], "Items": [...]` would bring its own list.
+            using (JsonDocument list = JsonDocument.Parse(appsflyer, Strict))
+            {
+                if (list.RootElement.ValueKind != JsonValueKind.Array)
+                {
+                    throw new JsonException("not a JSON list");
+                }
+            }
+
             rules = JsonHelper.GetJsonList<AppsflyerAnalyticData>(appsflyer);
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            log.Warning($"Remote value '{RemoteConfigKeys.APPSFLYER_ANALYTIC}' is not a list of rules; no attribution rules are added.");
+            log.Warning($"Remote value '{RemoteConfigKeys.APPSFLYER_ANALYTIC}' is not a list of rules ({e.Message}); no attribution rules are added.");
             return;
         }
 
@@ -100,10 +116,16 @@ public sealed partial class RemoteConfigHandler
     {
         ILog log = scene.Log;
         ApplyBuildValues();
-        string idText = GetData(RemoteConfigKeys.ID_LEVEL_KEY);
-        if (!int.TryParse(idText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+
+        // Read again whenever it is needed; said here once, so a refusal has its line.
+        if (RemoteValueForms.WholeNumber(GetData(RemoteConfigKeys.RATE_PREPOPUP), out _) is string rate)
         {
-            Refused(log, RemoteConfigKeys.ID_LEVEL_KEY, "is not a whole number");
+            log.Warning($"Remote value '{RemoteConfigKeys.RATE_PREPOPUP}' = '{Quoted(RemoteConfigKeys.RATE_PREPOPUP)}' {rate}; the build's {InBuildRatePrePopup} stays in force.");
+        }
+
+        if (RemoteValueForms.WholeNumber(GetData(RemoteConfigKeys.ID_LEVEL_KEY), out int id) is string idWhy)
+        {
+            Refused(log, RemoteConfigKeys.ID_LEVEL_KEY, idWhy);
             return;
         }
 
@@ -121,10 +143,9 @@ public sealed partial class RemoteConfigHandler
             }
         }
 
-        string delayText = GetData(RemoteConfigKeys.TIME_DELAY_SHOW_INTER);
-        if (!float.TryParse(delayText, NumberStyles.Float, CultureInfo.InvariantCulture, out float delay) || !float.IsFinite(delay))
+        if (RemoteValueForms.Number(GetData(RemoteConfigKeys.TIME_DELAY_SHOW_INTER), out float delay) is string delayWhy)
         {
-            Refused(log, RemoteConfigKeys.TIME_DELAY_SHOW_INTER, "is not a number");
+            Refused(log, RemoteConfigKeys.TIME_DELAY_SHOW_INTER, delayWhy);
             return;
         }
 
@@ -145,8 +166,8 @@ public sealed partial class RemoteConfigHandler
 
     /// <summary>
     /// The pacing rule of a server value, or why it is refused: it must be an object with all
-    /// three fields as whole numbers, a position of 0 or 1, a frequency not below 0 and a first
-    /// level of at least 1 (levels are counted from 1 there).
+    /// three fields as whole numbers, each given once, a position of 0 or 1, a frequency not
+    /// below 0 and a first level of at least 1 (levels are counted from 1 there).
     /// </summary>
     private static string? ReadPacingRule(string json, out ShowInterData rule)
     {
@@ -154,7 +175,7 @@ public sealed partial class RemoteConfigHandler
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json);
+            doc = JsonDocument.Parse(json, Strict);
         }
         catch (JsonException e)
         {
@@ -168,11 +189,12 @@ public sealed partial class RemoteConfigHandler
                 return "is not a pacing rule: not a JSON object";
             }
 
-            if (!Field(doc.RootElement, nameof(ShowInterData.position), out rule.position)
-                || !Field(doc.RootElement, nameof(ShowInterData.frequency), out rule.frequency)
-                || !Field(doc.RootElement, nameof(ShowInterData.first_show_level), out rule.first_show_level))
+            string? field = Field(doc.RootElement, nameof(ShowInterData.position), out rule.position)
+                ?? Field(doc.RootElement, nameof(ShowInterData.frequency), out rule.frequency)
+                ?? Field(doc.RootElement, nameof(ShowInterData.first_show_level), out rule.first_show_level);
+            if (field != null)
             {
-                return "is not a pacing rule: position, frequency and first_show_level must all be whole numbers";
+                return "is not a pacing rule: " + field;
             }
         }
 
@@ -189,10 +211,25 @@ public sealed partial class RemoteConfigHandler
         return rule.first_show_level < 1 ? $"is outside the pacing range: first_show_level {rule.first_show_level} is below 1" : null;
     }
 
-    private static bool Field(JsonElement obj, string name, out int value)
+    private static string? Field(JsonElement obj, string name, out int value)
     {
         value = 0;
-        return obj.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+        if (!obj.TryGetProperty(name, out JsonElement e))
+        {
+            return name + " is missing";
+        }
+
+        if (e.ValueKind != JsonValueKind.Number)
+        {
+            return $"{name} is {e.ValueKind.ToString().ToLowerInvariant()}, not a whole number";
+        }
+
+        if (e.GetRawText().AsSpan().ContainsAny('.', 'e', 'E'))
+        {
+            return $"{name} {e.GetRawText()} is not a whole number";
+        }
+
+        return e.TryGetInt32(out value) ? null : $"{name} {e.GetRawText()} is outside {int.MinValue} to {int.MaxValue}";
     }
 
     // The sender compares a whole number with one of three operators; anything else would fail in play.
@@ -203,14 +240,44 @@ public sealed partial class RemoteConfigHandler
             return "lacks an event, parameter or attribution event name";
         }
 
+        foreach ((string name, string? text) in RuleTexts(rule))
+        {
+            if (RemoteValueForms.ControlCharacter(text ?? string.Empty) is string control)
+            {
+                return $"{name} {control}";
+            }
+        }
+
         if (rule.comparisonMethod is not (">" or "<" or "="))
         {
             return $"compares with '{rule.comparisonMethod}', not >, < or =";
         }
 
-        return int.TryParse(rule.paramValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : $"compares with '{rule.paramValue}', not a whole number";
+        return RemoteValueForms.WholeNumber(rule.paramValue ?? string.Empty, out _) is string number ? $"compares with '{rule.paramValue}', which {number}" : null;
     }
 
+    private static (string, string?)[] RuleTexts(AppsflyerAnalyticData rule) =>
+    [
+        (nameof(rule.eventName), rule.eventName),
+        (nameof(rule.paramName), rule.paramName),
+        (nameof(rule.paramValue), rule.paramValue),
+        (nameof(rule.comparisonMethod), rule.comparisonMethod),
+        (nameof(rule.appsflyerEventName), rule.appsflyerEventName),
+    ];
+
     private static void Refused(ILog log, string key, string why) =>
-        log.Warning($"Remote value '{key}' = '{GetData(key)}' {why}; it and the values after it are not applied.");
+        log.Warning($"Remote value '{key}' = '{Quoted(key)}' {why}; it and the values after it are not applied.");
+
+    // A refusal names the value, but a long one only by its start.
+    private static string Quoted(string key)
+    {
+        string value = GetData(key);
+        if (value.Length <= QuotedLength)
+        {
+            return value;
+        }
+
+        int cut = char.IsHighSurrogate(value[QuotedLength - 1]) ? QuotedLength - 1 : QuotedLength;
+        return string.Concat(value.AsSpan(0, cut), "...");
+    }
 }

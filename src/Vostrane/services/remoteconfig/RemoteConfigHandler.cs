@@ -44,6 +44,13 @@ public sealed partial class RemoteConfigHandler : Singleton<RemoteConfigHandler>
     /// <summary>The active value of a key as text: the default where the server gave none, else empty.</summary>
     public static string GetData(string key) => Scene.Current?.Services.RemoteConfig.GetValue(key) ?? string.Empty;
 
+    /// <summary>
+    /// "PrePopupRateApp" as the win sequence reads it, each time: a value that is no whole number
+    /// (before the defaults are registered, or refused when the server's values came) is the build's.
+    /// </summary>
+    public static int PrePopupRate() =>
+        RemoteValueForms.WholeNumber(GetData(RemoteConfigKeys.RATE_PREPOPUP), out int value) == null ? value : InBuildRatePrePopup;
+
     /// <summary>Registers the in-build defaults, then fetches.</summary>
     public static void InitializeFirebase()
     {
@@ -57,7 +64,7 @@ public sealed partial class RemoteConfigHandler : Singleton<RemoteConfigHandler>
             new(RemoteConfigKeys.ID_LEVEL_KEY, 0),
             new(RemoteConfigKeys.TIME_DELAY_SHOW_INTER, (int)InBuildDelay),
             new(RemoteConfigKeys.SHOW_INTER_GAME_END, JsonRecords.ToJson(ShowInterData.InBuild)),
-            new(RemoteConfigKeys.RATE_PREPOPUP, 0),
+            new(RemoteConfigKeys.RATE_PREPOPUP, InBuildRatePrePopup),
         };
         scene.Services.MainThread.ContinueOnMainLoop(scene.Services.RemoteConfig.SetDefaultsAsync(defaults), _ => FetchDataAsync());
     }

@@ -83,9 +83,10 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
     private void Fetch()
     {
         Dictionary<string, string> values;
+        var refused = new List<string>();
         try
         {
-            values = _serverFile == null ? new Dictionary<string, string>() : RemoteValues.Parse(ReadText(_serverFile));
+            values = _serverFile == null ? new Dictionary<string, string>() : RemoteValues.Parse(ReadText(_serverFile), refused);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidDataException)
         {
@@ -96,6 +97,11 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
 
             _log.Warning($"Remote configuration: the values in '{_serverFile}' could not be read: {e.Message}");
             throw;
+        }
+
+        foreach (string why in refused)
+        {
+            _log.Warning($"Remote value {why} in '{_serverFile}'; it is not taken, and the key keeps its default.");
         }
 
         _values.SetFetched(values);

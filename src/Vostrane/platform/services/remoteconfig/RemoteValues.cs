@@ -59,10 +59,12 @@ internal sealed class RemoteValues
     }
 
     /// <summary>
-    /// Reads a server file: one JSON object whose texts are values as they stand and whose other
-    /// values (numbers, flags, objects, lists) are values in their JSON text.
+    /// Reads a server file: one JSON object of key to value, whose texts are values as they stand
+    /// and whose numbers and flags are values in their JSON text. A key given more than once, a
+    /// key holding a control character, or a value that is an object, a list or null is left out,
+    /// so the key keeps its default; <paramref name="refused"/> gets one line for each.
     /// </summary>
-    public static Dictionary<string, string> Parse(string json)
+    public static Dictionary<string, string> Parse(string json, List<string> refused)
     {
         using JsonDocument doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
@@ -71,17 +73,67 @@ internal sealed class RemoteValues
         }
 
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var lines = new List<(string Key, string Why)>();
         int entry = 0;
         foreach (JsonProperty p in doc.RootElement.EnumerateObject())
         {
             // An escaped lone surrogate parses as JSON but is no text.
             string key = Text(() => p.Name, $"the key of entry {entry}");
-            values[key] = p.Value.ValueKind == JsonValueKind.String ? Text(() => p.Value.GetString()!, $"the value of '{key}'") : p.Value.GetRawText();
             entry++;
+            seen[key] = seen.GetValueOrDefault(key) + 1;
+            if (seen[key] > 1)
+            {
+                values.Remove(key);
+                continue;
+            }
+
+            if (key.AsSpan().ContainsAnyInRange('\0', '\u001F') || key.AsSpan().ContainsAnyInRange('\u007F', '\u009F'))
+            {
+                lines.Add((key, "holds a control character"));
+                continue;
+            }
+
+            switch (p.Value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    values[key] = Text(() => p.Value.GetString()!, $"the value of '{key}'");
+                    break;
+                case JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False:
+                    values[key] = p.Value.GetRawText();
+                    break;
+                default:
+                    // A rule is given as its JSON in a text, as a server sends it.
+                    lines.Add((key, $"is {Kind(p.Value.ValueKind)}, not a text, a number or a flag"));
+                    break;
+            }
+        }
+
+        foreach ((string key, string why) in lines)
+        {
+            if (seen[key] == 1)
+            {
+                refused.Add($"'{key}' {why}");
+            }
+        }
+
+        foreach ((string key, int count) in seen)
+        {
+            if (count > 1)
+            {
+                refused.Add($"'{key}' is given {count} times");
+            }
         }
 
         return values;
     }
+
+    private static string Kind(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => "null",
+    };
 
     private static string Text(Func<string> read, string what)
     {
