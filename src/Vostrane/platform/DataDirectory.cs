@@ -25,6 +25,7 @@ public sealed partial class DataDirectory
     private const int MaxTemporaryNames = 16;
 
     private readonly ILog? _log;
+    private readonly IFileCalls _files;
     private readonly Func<string, SafeFileHandle> _openForReading;
     // Also asked from the analytics writer's thread, so it is locked.
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
@@ -32,11 +33,13 @@ public sealed partial class DataDirectory
     private readonly Dictionary<string, byte[]> _good = new(StringComparer.Ordinal);
 
     /// <param name="openForReading">Opens a data file for reading; tests hand in one that refuses, since root may read anything.</param>
-    public DataDirectory(string path, ILog? log = null, Func<string, SafeFileHandle>? openForReading = null)
+    /// <param name="files">The file calls; the running system's when none are given.</param>
+    public DataDirectory(string path, ILog? log = null, Func<string, SafeFileHandle>? openForReading = null, IFileCalls? files = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         _log = log;
-        _openForReading = openForReading ?? UnixFile.OpenForReading;
+        _files = files ?? FileCalls.Running;
+        _openForReading = openForReading ?? _files.OpenForReading;
         try
         {
             Directory.CreateDirectory(Path);
@@ -78,7 +81,7 @@ public sealed partial class DataDirectory
     }
 
     /// <summary>What stands under the name, without following a link or opening it.</summary>
-    public DataFileKind KindOf(string fileName) => UnixFile.KindOf(FullPath(fileName));
+    public DataFileKind KindOf(string fileName) => _files.KindOf(FullPath(fileName), out _);
 
     /// <summary>A regular file stands under the name.</summary>
     public bool Exists(string fileName) => KindOf(fileName) == DataFileKind.File;
@@ -104,17 +107,17 @@ public sealed partial class DataDirectory
     public byte[] ReadBytes(string fileName)
     {
         string full = FullPath(fileName);
-        DataFileKind kind = UnixFile.KindOf(full);
+        DataFileKind kind = _files.KindOf(full, out _);
         if (kind is not (DataFileKind.File or DataFileKind.None))
         {
-            throw new InvalidDataException($"{UnixFile.Describe(kind)} stands where the file should be");
+            throw new InvalidDataException($"{FileCalls.Describe(kind)} stands where the file should be");
         }
 
         using SafeFileHandle file = _openForReading(full);
         var buffer = new MemoryStream();
         byte[] chunk = new byte[16384];
         int read;
-        while ((read = UnixFile.Read(file, chunk)) > 0)
+        while ((read = _files.Read(file, chunk, buffer.Length)) > 0)
         {
             if (buffer.Length + read > MaxFileBytes)
             {
@@ -248,7 +251,7 @@ public sealed partial class DataDirectory
             throw new IOException($"'{fileName}' cannot be moved out of the way");
         }
 
-        SafeFileHandle file = UnixFile.OpenForAppending(full, out long length);
+        SafeFileHandle file = _files.OpenForAppending(full, out long length);
         try
         {
             if (length > 0 && length + bytes.Length > maxBytes)
@@ -260,11 +263,11 @@ public sealed partial class DataDirectory
                     throw new IOException($"'{previousName}' cannot be moved out of the way");
                 }
 
-                UnixFile.Rename(full, previous, replace: true);
-                file = UnixFile.OpenForAppending(full, out _);
+                _files.Rename(full, previous, replace: true);
+                file = _files.OpenForAppending(full, out length);
             }
 
-            UnixFile.WriteAll(file, bytes);
+            _files.Write(file, bytes, length);
         }
         finally
         {
@@ -285,7 +288,7 @@ public sealed partial class DataDirectory
     public void Delete(string fileName)
     {
         string full = FullPath(fileName);
-        if (UnixFile.KindOf(full) is not (DataFileKind.None or DataFileKind.Directory))
+        if (_files.KindOf(full, out _) is not (DataFileKind.None or DataFileKind.Directory))
         {
             File.Delete(full);
         }
@@ -308,7 +311,7 @@ public sealed partial class DataDirectory
                 target = $"{fileName}.unreadable-{stamp}-{i}";
             }
 
-            UnixFile.Rename(FullPath(fileName), FullPath(target), replace: false);
+            _files.Rename(FullPath(fileName), FullPath(target), replace: false);
             return target;
         }
         catch (Exception e) when (IsFileSystemFailure(e))
@@ -320,7 +323,7 @@ public sealed partial class DataDirectory
     }
 
     /// <summary>Writes a whole file at a full path atomically: a fresh temporary file beside it, then a rename.</summary>
-    public static void WriteAtomically(string fullPath, byte[] bytes) => WriteThroughTemporary(fullPath, bytes, null);
+    public static void WriteAtomically(string fullPath, byte[] bytes) => WriteThroughTemporary(FileCalls.Running, fullPath, bytes, null);
 
     private static bool IsReadFailure(Exception e) => e is InvalidDataException || IsFileSystemFailure(e);
 
@@ -347,7 +350,7 @@ public sealed partial class DataDirectory
                 return false;
             }
 
-            WriteThroughTemporary(full, bytes, temp => ClearForWriting(System.IO.Path.GetFileName(temp), temp));
+            WriteThroughTemporary(_files, full, bytes, temp => ClearForWriting(System.IO.Path.GetFileName(temp), temp));
             return true;
         }
         catch (Exception e) when (IsFileSystemFailure(e))
@@ -363,7 +366,7 @@ public sealed partial class DataDirectory
     /// </summary>
     private bool ClearForWriting(string fileName, string full)
     {
-        DataFileKind kind = UnixFile.KindOf(full, out DateTime changed);
+        DataFileKind kind = _files.KindOf(full, out DateTime changed);
         if (kind is DataFileKind.None or DataFileKind.File)
         {
             return true;
@@ -375,14 +378,14 @@ public sealed partial class DataDirectory
             return false;
         }
 
-        string what = UnixFile.Describe(kind);
+        string what = FileCalls.Describe(kind);
         _log?.Error($"{char.ToUpperInvariant(what[0])}{what[1..]} stood where '{fileName}' is written; it was moved to '{aside}'.");
         return true;
     }
 
     // The temporary name carries the process id, so two games never meet on one; a name taken
     // all the same (a leftover, a link put there) is passed over for the next.
-    private static void WriteThroughTemporary(string fullPath, byte[] bytes, Action<string>? taken)
+    private static void WriteThroughTemporary(IFileCalls files, string fullPath, byte[] bytes, Action<string>? taken)
     {
         string dir = System.IO.Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(dir);
@@ -390,7 +393,7 @@ public sealed partial class DataDirectory
         for (int attempt = 0; attempt < MaxTemporaryNames; attempt++)
         {
             string temp = attempt == 0 ? stem + ".tmp" : $"{stem}-{attempt.ToString(CultureInfo.InvariantCulture)}.tmp";
-            SafeFileHandle? file = UnixFile.TryCreateNew(temp);
+            SafeFileHandle? file = files.TryCreateNew(temp);
             if (file == null)
             {
                 taken?.Invoke(temp);
@@ -401,11 +404,11 @@ public sealed partial class DataDirectory
             {
                 using (file)
                 {
-                    UnixFile.WriteAll(file, bytes);
-                    UnixFile.FlushToDisk(file);
+                    files.Write(file, bytes, 0);
+                    files.FlushToDisk(file);
                 }
 
-                UnixFile.Rename(temp, fullPath, replace: true);
+                files.Rename(temp, fullPath, replace: true);
                 return;
             }
             catch
@@ -443,7 +446,7 @@ public sealed partial class DataDirectory
         {
             Match m = TemporaryName().Match(System.IO.Path.GetFileName(entry));
             if (m.Success && int.TryParse(m.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
-                && pid != Environment.ProcessId && !Directory.Exists($"/proc/{pid}") && UnixFile.KindOf(entry) == DataFileKind.File)
+                && pid != Environment.ProcessId && !Directory.Exists($"/proc/{pid}") && _files.KindOf(entry, out _) == DataFileKind.File)
             {
                 File.Delete(entry);
             }

@@ -1,0 +1,20 @@
+namespace Vostrane.Platform;
+
+/// <summary>The file calls of the running system, chosen once.</summary>
+public static class FileCalls
+{
+    /// <summary>The system's own calls on Linux; .NET's own elsewhere.</summary>
+    public static IFileCalls Running { get; } = OperatingSystem.IsLinux() ? new LinuxFiles() : new PortableFiles();
+
+    /// <summary>A phrase for the log: "a named pipe".</summary>
+    public static string Describe(DataFileKind kind) => kind switch
+    {
+        DataFileKind.Directory => "a directory",
+        DataFileKind.Link => "a link",
+        DataFileKind.Pipe => "a named pipe",
+        DataFileKind.Socket => "a socket",
+        DataFileKind.Device => "a device",
+        DataFileKind.File => "a file",
+        _ => "something",
+    };
+}
