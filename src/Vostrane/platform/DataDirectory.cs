@@ -56,15 +56,8 @@ public sealed partial class DataDirectory
     /// <summary>Why the folder cannot be written, from the first write that failed; null while every write has worked.</summary>
     public string? WriteProblem { get; private set; }
 
-    /// <summary>The XDG data home of the user, else ~/.local/share, with the game's folder.</summary>
-    public static string DefaultPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "Vostrane");
-    }
+    /// <summary>Where the running system keeps the game's data: %LOCALAPPDATA%, Application Support, the XDG data home.</summary>
+    public static string DefaultPath() => DesktopSystems.Running.DefaultDataFolder();
 
     /// <summary>The errors of a disk that refuses: what a read or write of a data file can meet.</summary>
     public static bool IsFileSystemFailure(Exception e) => e is IOException or UnauthorizedAccessException;
@@ -434,19 +427,14 @@ public sealed partial class DataDirectory
     }
 
     // A game killed while writing leaves its temporary file behind; one whose process has ended
-    // is finished with it. Without /proc nothing can be told, so nothing is removed.
+    // is finished with it. Where the system cannot tell, nothing is removed.
     private void SweepTemporaryFilesOfEndedGames()
     {
-        if (!Directory.Exists("/proc/self"))
-        {
-            return;
-        }
-
         foreach (string entry in Directory.EnumerateFileSystemEntries(Path, ".*.tmp"))
         {
             Match m = TemporaryName().Match(System.IO.Path.GetFileName(entry));
             if (m.Success && int.TryParse(m.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
-                && pid != Environment.ProcessId && !Directory.Exists($"/proc/{pid}") && _files.KindOf(entry, out _) == DataFileKind.File)
+                && pid != Environment.ProcessId && _files.HasEnded(pid) && _files.KindOf(entry, out _) == DataFileKind.File)
             {
                 File.Delete(entry);
             }

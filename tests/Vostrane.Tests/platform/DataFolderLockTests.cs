@@ -100,5 +100,7 @@ public sealed class DataFolderLockTests : IDisposable
         public void Write(SafeFileHandle file, ReadOnlySpan<byte> bytes, long offset) => inner.Write(file, bytes, offset);
 
         public void FlushToDisk(SafeFileHandle file) => inner.FlushToDisk(file);
+
+        public bool HasEnded(int processId) => inner.HasEnded(processId);
     }
 }

@@ -4,7 +4,7 @@ namespace Vostrane.Platform;
 public static class FileCalls
 {
     /// <summary>The system's own calls on Linux; .NET's own elsewhere.</summary>
-    public static IFileCalls Running { get; } = OperatingSystem.IsLinux() ? new LinuxFiles() : new PortableFiles();
+    public static IFileCalls Running => DesktopSystems.Running.Files;
 
     /// <summary>A phrase for the log: "a named pipe".</summary>
     public static string Describe(DataFileKind kind) => kind switch

@@ -35,4 +35,7 @@ public interface IFileCalls
     void Write(SafeFileHandle file, ReadOnlySpan<byte> bytes, long offset);
 
     void FlushToDisk(SafeFileHandle file);
+
+    /// <summary>Whether the process is known to have ended; false when the system cannot tell.</summary>
+    bool HasEnded(int processId);
 }

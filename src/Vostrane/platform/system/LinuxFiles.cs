@@ -124,6 +124,9 @@ public sealed partial class LinuxFiles : IFileCalls
         }
     }
 
+    // Without /proc nothing can be told.
+    public bool HasEnded(int processId) => Directory.Exists("/proc/self") && !Directory.Exists($"/proc/{processId}");
+
     private const int StatusBytes = 256;
 
     private static SafeFileHandle? OpenRegular(string path, int flags, out long length, bool nullIfThere)
