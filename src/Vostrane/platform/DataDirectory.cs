@@ -244,6 +244,11 @@ public sealed partial class DataDirectory
             throw new IOException($"'{fileName}' cannot be moved out of the way");
         }
 
+        if (IsReadOnlyFile(full))
+        {
+            throw new UnauthorizedAccessException($"'{fileName}' is read-only");
+        }
+
         SafeFileHandle file = _files.OpenForAppending(full, out long length);
         try
         {
@@ -256,7 +261,18 @@ public sealed partial class DataDirectory
                     throw new IOException($"'{previousName}' cannot be moved out of the way");
                 }
 
-                _files.Rename(full, previous, replace: true);
+                if (length > maxBytes)
+                {
+                    // Larger than the game lets it grow, so not all its own: only its last whole
+                    // lines up to the bound are kept.
+                    WriteThroughTemporary(_files, previous, LastLines(full, length, maxBytes), temp => ClearForWriting(System.IO.Path.GetFileName(temp), temp));
+                    File.Delete(full);
+                }
+                else
+                {
+                    _files.Rename(full, previous, replace: true);
+                }
+
                 file = _files.OpenForAppending(full, out length);
             }
 
@@ -328,6 +344,37 @@ public sealed partial class DataDirectory
         }
     }
 
+    // As the system sees it for this user: on Unix the mode's write bit, on Windows the attribute.
+    private static bool IsReadOnlyFile(string full) =>
+        File.Exists(full) && (File.GetAttributes(full) & FileAttributes.ReadOnly) != 0;
+
+    // A file the player, or a program of theirs, made read-only is not the game's to replace, as
+    // Windows would refuse it anyway: it is kept as it is and the game says what goes unsaved.
+    private void KeepReadOnly(string fileName)
+    {
+        Hold(fileName);
+        WriteProblem ??= $"'{fileName}' is read-only";
+        _log?.Error($"'{fileName}' is read-only; it is left as it is and not written this run, so what it would keep is not saved.");
+    }
+
+    private byte[] LastLines(string full, long length, long maxBytes)
+    {
+        byte[] tail = new byte[maxBytes];
+        using (SafeFileHandle file = _files.OpenForReading(full))
+        {
+            int got = 0;
+            for (int n; got < tail.Length && (n = _files.Read(file, tail.AsSpan(got), length - maxBytes + got)) > 0;)
+            {
+                got += n;
+            }
+
+            tail = tail[..got];
+        }
+
+        int start = Array.IndexOf(tail, (byte)'\n') + 1;
+        return tail[start..];
+    }
+
     private bool TryWrite(string fileName, byte[] bytes)
     {
         string full = FullPath(fileName);
@@ -340,6 +387,12 @@ public sealed partial class DataDirectory
         {
             if (!ClearForWriting(fileName, full))
             {
+                return false;
+            }
+
+            if (IsReadOnlyFile(full))
+            {
+                KeepReadOnly(fileName);
                 return false;
             }
 
@@ -397,6 +450,11 @@ public sealed partial class DataDirectory
             {
                 using (file)
                 {
+                    if (files.KindOf(fullPath, out _) == DataFileKind.File)
+                    {
+                        files.KeepPermissions(fullPath, file);
+                    }
+
                     files.Write(file, bytes, 0);
                     files.FlushToDisk(file);
                 }

@@ -10,13 +10,13 @@ public sealed class DataFolderLockTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<string> Variants() => FileCallsTests.Variants();
+    public static TheoryData<string> Variants() => FileCallVariants.All();
 
     [Theory]
     [MemberData(nameof(Variants))]
     public void The_folder_is_held_until_released_and_then_taken_again(string variant)
     {
-        IFileCalls calls = FileCallsTests.Calls(variant);
+        IFileCalls calls = FileCallVariants.Of(variant);
         string data = Path.Combine(_folder.Path, "new", "data");
         using (DataFolderLock? first = DataFolderLock.TryTake(data, out string? none, calls))
         {
@@ -36,7 +36,7 @@ public sealed class DataFolderLockTests : IDisposable
     public static TheoryData<string, string> Unlockable()
     {
         var data = new TheoryData<string, string>();
-        foreach (string variant in (string[])["linux", "portable"])
+        foreach (string variant in FileCallVariants.Names)
         {
             foreach (string fault in (string[])["directory", "link", "refused", "folder is a file"])
             {
@@ -54,7 +54,7 @@ public sealed class DataFolderLockTests : IDisposable
         string data = Path.Combine(_folder.Path, "data");
         string lockFile = Path.Combine(data, DataFolderLock.FileName);
         string outside = Path.Combine(_folder.Path, "made through the link");
-        IFileCalls calls = FileCallsTests.Calls(variant);
+        IFileCalls calls = FileCallVariants.Of(variant);
         Directory.CreateDirectory(data);
         switch (fault)
         {
@@ -102,5 +102,7 @@ public sealed class DataFolderLockTests : IDisposable
         public void FlushToDisk(SafeFileHandle file) => inner.FlushToDisk(file);
 
         public bool HasEnded(int processId) => inner.HasEnded(processId);
+
+        public void KeepPermissions(string replaced, SafeFileHandle file) => inner.KeepPermissions(replaced, file);
     }
 }

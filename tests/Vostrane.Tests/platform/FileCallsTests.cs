@@ -18,14 +18,14 @@ public sealed class FileCallsTests : IDisposable
         _outside.Dispose();
     }
 
-    public static TheoryData<string> Variants() => new("linux", "portable");
+    public static TheoryData<string> Variants() => FileCallVariants.All();
 
-    public static IFileCalls Calls(string variant) => variant == "linux" ? new LinuxFiles() : new PortableFiles();
+    private static IFileCalls Calls(string variant) => FileCallVariants.Of(variant);
 
     public static TheoryData<string, string> ReadFaults()
     {
         var data = new TheoryData<string, string>();
-        foreach (string variant in (string[])["linux", "portable"])
+        foreach (string variant in FileCallVariants.Names)
         {
             foreach (string fault in (string[])["link", "link to nothing", "directory", "pipe", "huge"])
             {
@@ -135,6 +135,56 @@ public sealed class FileCallsTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(at, "dir.aside", "inside")));
         Assert.ThrowsAny<IOException>(() => calls.Rename(Path.Combine(at, "dir.aside"), Path.Combine(at, "taken"), replace: false));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(at, "taken")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_replaced_file_keeps_its_permissions_and_a_read_only_one_is_kept_as_it_is(string variant)
+    {
+        var log = new MemoryLog();
+        var data = new DataDirectory(_folder.Path, log, files: Calls(variant));
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite, Shared = Private | UnixFileMode.GroupRead;
+        const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        foreach ((string name, UnixFileMode mode) in (ValueTuple<string, UnixFileMode>[])[("store.json", Private), ("window.json", Shared), ("Tube State", ReadOnly)])
+        {
+            File.WriteAllText(data.FullPath(name), "old");
+            File.SetUnixFileMode(data.FullPath(name), mode);
+        }
+
+        data.WriteText("store.json", "new");
+        data.WriteText("window.json", "new");
+        data.WriteText("Tube State", "new");
+        data.WriteText("Tube State", "newer");
+
+        Assert.Equal(("new", Private), (data.ReadText("store.json"), File.GetUnixFileMode(data.FullPath("store.json"))));
+        Assert.Equal(("new", Shared), (data.ReadText("window.json"), File.GetUnixFileMode(data.FullPath("window.json"))));
+        // Made read-only by the player: not the game's to replace (Windows would refuse it too), so kept and said once.
+        Assert.Equal(("old", ReadOnly), (data.ReadText("Tube State"), File.GetUnixFileMode(data.FullPath("Tube State"))));
+        Assert.Single(log.Lines, l => l.StartsWith("[error] 'Tube State' is read-only; it is left as it is and not written this run", StringComparison.Ordinal));
+        Assert.NotNull(data.WriteProblem);
+    }
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void A_file_far_past_its_bound_turns_over_holding_only_its_last_whole_lines_up_to_the_bound(string variant)
+    {
+        var data = new DataDirectory(_folder.Path, files: Calls(variant));
+        const int Bound = 1000;
+        string[] old = Enumerable.Range(0, 2000).Select(i => $"{{\"n\":{i}}}").ToArray();
+        File.WriteAllLines(data.FullPath("analytics.jsonl"), old);
+
+        data.Append("analytics.jsonl", "{\"n\":\"new\"}\n"u8, Bound, "analytics.1.jsonl");
+
+        byte[] previous = File.ReadAllBytes(data.FullPath("analytics.1.jsonl"));
+        Assert.InRange(previous.Length, Bound - 20, Bound);
+        string[] kept = File.ReadAllLines(data.FullPath("analytics.1.jsonl"));
+        Assert.Equal(old[^kept.Length..], kept);
+        Assert.Equal("{\"n\":\"new\"}\n", data.ReadText("analytics.jsonl"));
+
+        // Within the bound, the whole file turns over as it is.
+        data.Append("analytics.jsonl", new byte[Bound - 5], Bound, "analytics.1.jsonl");
+        Assert.Equal("{\"n\":\"new\"}\n", File.ReadAllText(data.FullPath("analytics.1.jsonl")));
     }
 
     private static void Put(string path, string fault, string? outside)

@@ -78,7 +78,7 @@ public class StoreTests
     }
 
     [Theory]
-    [MemberData(nameof(FileCallsTests.Variants), MemberType = typeof(FileCallsTests))]
+    [MemberData(nameof(FileCallVariants.All), MemberType = typeof(FileCallVariants))]
     public void Temporary_files_left_by_a_game_that_has_ended_are_swept_and_no_others(string variant)
     {
         using var dir = new TempFolder();
@@ -90,7 +90,7 @@ public class StoreTests
         File.WriteAllText(Entry(".notes.tmp"), "not the game's");
         File.CreateSymbolicLink(Entry(".window.json.999999999.tmp"), "/etc/passwd");
 
-        var data = new DataDirectory(dir.Path, files: FileCallsTests.Calls(variant));
+        var data = new DataDirectory(dir.Path, files: FileCallVariants.Of(variant));
         data.WriteText("window.json", "{}");
 
         Assert.Equal(

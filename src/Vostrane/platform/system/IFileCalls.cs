@@ -36,6 +36,9 @@ public interface IFileCalls
 
     void FlushToDisk(SafeFileHandle file);
 
+    /// <summary>Gives a new file the permissions of the regular file it is to replace.</summary>
+    void KeepPermissions(string replaced, SafeFileHandle file);
+
     /// <summary>Whether the process is known to have ended; false when the system cannot tell.</summary>
     bool HasEnded(int processId);
 }

@@ -124,6 +124,15 @@ public sealed partial class LinuxFiles : IFileCalls
         }
     }
 
+    public void KeepPermissions(string replaced, SafeFileHandle file)
+    {
+        // Always so where these calls run; the check is for the build, which targets every system.
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, File.GetUnixFileMode(replaced) & FileCalls.PermissionBits);
+        }
+    }
+
     // Without /proc nothing can be told.
     public bool HasEnded(int processId) => Directory.Exists("/proc/self") && !Directory.Exists($"/proc/{processId}");
 

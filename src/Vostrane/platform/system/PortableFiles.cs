@@ -136,6 +136,16 @@ public sealed class PortableFiles : IFileCalls
 
     public void FlushToDisk(SafeFileHandle file) => RandomAccess.FlushToDisk(file);
 
+    // On Windows a new file takes its access from the folder, as the old one did; what else its
+    // attributes say (read-only above all) is left to the caller.
+    public void KeepPermissions(string replaced, SafeFileHandle file)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, File.GetUnixFileMode(replaced) & FileCalls.PermissionBits);
+        }
+    }
+
     public bool HasEnded(int processId)
     {
         try
