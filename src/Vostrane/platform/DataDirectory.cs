@@ -97,31 +97,7 @@ public sealed partial class DataDirectory
     /// <see cref="InvalidDataException"/> without being opened; a file the system will not let
     /// the player read throws <see cref="UnauthorizedAccessException"/>.
     /// </summary>
-    public byte[] ReadBytes(string fileName)
-    {
-        string full = FullPath(fileName);
-        DataFileKind kind = _files.KindOf(full, out _);
-        if (kind is not (DataFileKind.File or DataFileKind.None))
-        {
-            throw new InvalidDataException($"{FileCalls.Describe(kind)} stands where the file should be");
-        }
-
-        using SafeFileHandle file = _openForReading(full);
-        var buffer = new MemoryStream();
-        byte[] chunk = new byte[16384];
-        int read;
-        while ((read = _files.Read(file, chunk, buffer.Length)) > 0)
-        {
-            if (buffer.Length + read > MaxFileBytes)
-            {
-                throw new InvalidDataException("the file is far larger than the game ever writes");
-            }
-
-            buffer.Write(chunk, 0, read);
-        }
-
-        return buffer.ToArray();
-    }
+    public byte[] ReadBytes(string fileName) => FileCalls.ReadRegularFile(_files, FullPath(fileName), MaxFileBytes, _openForReading);
 
     public string ReadText(string fileName) => new System.Text.UTF8Encoding(false).GetString(ReadBytes(fileName));
 
