@@ -33,6 +33,15 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (DataDirectory.IsFileSystemFailure(e))
+        {
+            refusal = $"the data folder {full} cannot be made ({e.Message}); give another folder with --data-dir";
+            return null;
+        }
+
+        try
+        {
             // The lock file is opened as the data files are, never through a link; opening one
             // that is there writes nothing.
             if ((files ?? FileCalls.Running).TryLock(path) is { } file)

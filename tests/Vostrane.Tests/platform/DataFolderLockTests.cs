@@ -77,7 +77,7 @@ public sealed class DataFolderLockTests : IDisposable
         using DataFolderLock? taken = DataFolderLock.TryTake(data, out string? refusal, calls);
 
         Assert.Null(taken);
-        Assert.StartsWith($"the data folder {data} cannot be locked against a second game ({DataFolderLock.FileName}: ", refusal);
+        Assert.StartsWith(fault == "folder is a file" ? $"the data folder {data} cannot be made (" : $"the data folder {data} cannot be locked against a second game ({DataFolderLock.FileName}: ", refusal);
         Assert.False(File.Exists(outside), "the lock file was made through a link");
     }
 
