@@ -33,19 +33,7 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
     }
 
-    public static TheoryData<string, string> Unlockable()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (string variant in FileCallVariants.Names)
-        {
-            foreach (string fault in (string[])["directory", "link", "refused", "folder is a file"])
-            {
-                data.Add(variant, fault);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> Unlockable() => FileCallVariants.Each("directory", "link", "refused", "folder is a file");
 
     [Theory]
     [MemberData(nameof(Unlockable))]

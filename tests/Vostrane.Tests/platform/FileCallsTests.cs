@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vostrane.Platform;
 
 namespace Vostrane.Tests.Platform;
@@ -22,19 +21,7 @@ public sealed class FileCallsTests : IDisposable
 
     private static IFileCalls Calls(string variant) => FileCallVariants.Of(variant);
 
-    public static TheoryData<string, string> ReadFaults()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (string variant in FileCallVariants.Names)
-        {
-            foreach (string fault in (string[])["link", "link to nothing", "directory", "pipe", "huge"])
-            {
-                data.Add(variant, fault);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> ReadFaults() => FileCallVariants.Each("link", "link to nothing", "directory", "pipe", "huge");
 
     [Theory]
     [MemberData(nameof(ReadFaults))]
@@ -201,12 +188,7 @@ public sealed class FileCallsTests : IDisposable
                 Directory.CreateDirectory(Path.Combine(path, "inside"));
                 break;
             case "pipe":
-                using (Process mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
-
+                NamedPipe.Make(path);
                 break;
             default:
                 File.WriteAllText(path, "{\"pad\":\"" + new string('x', 2 << 20) + "\"}");

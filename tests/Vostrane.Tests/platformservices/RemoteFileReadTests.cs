@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vostrane.Platform;
 using Vostrane.Tests.Platform;
 
@@ -14,19 +13,7 @@ public sealed class RemoteFileReadTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<string, string> Refused()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (string variant in FileCallVariants.Names)
-        {
-            foreach (string fault in (string[])["device", "pipe", "link to a pipe", "directory", "just over 1 MiB"])
-            {
-                data.Add(variant, fault);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> Refused() => FileCallVariants.Each("device", "pipe", "link to a pipe", "directory", "just over 1 MiB");
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -40,10 +27,10 @@ public sealed class RemoteFileReadTests : IDisposable
                 file = "/dev/zero";
                 break;
             case "pipe":
-                MakePipe(file);
+                NamedPipe.Make(file);
                 break;
             case "link to a pipe":
-                MakePipe(file + ".pipe");
+                NamedPipe.Make(file + ".pipe");
                 File.CreateSymbolicLink(file, file + ".pipe");
                 break;
             case "directory":
@@ -86,12 +73,5 @@ public sealed class RemoteFileReadTests : IDisposable
         await remote.ActivateAsync();
 
         Assert.Equal("10", remote.GetValue("time_delay_show_inter"));
-    }
-
-    private static void MakePipe(string path)
-    {
-        using Process mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

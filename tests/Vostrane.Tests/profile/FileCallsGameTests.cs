@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Tests.Platform;
@@ -17,19 +16,7 @@ public sealed class FileCallsGameTests : IDisposable
         _outside.Dispose();
     }
 
-    public static TheoryData<string, string> Faults()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (string variant in FileCallVariants.Names)
-        {
-            foreach (string fault in (string[])["link", "pipe", "garbage"])
-            {
-                data.Add(variant, fault);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> Faults() => FileCallVariants.Each("link", "pipe", "garbage");
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -54,11 +41,7 @@ public sealed class FileCallsGameTests : IDisposable
                 File.CreateSymbolicLink(store, outside);
                 break;
             case "pipe":
-                using (Process mkfifo = Process.Start("mkfifo", [store]))
-                {
-                    mkfifo.WaitForExit();
-                }
-
+                NamedPipe.Make(store);
                 break;
             default:
                 File.WriteAllBytes(store, [0x7B, 0x00, 0xFF]);
