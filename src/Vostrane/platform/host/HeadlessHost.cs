@@ -20,7 +20,7 @@ public sealed class HeadlessHost : IDisposable
         string dataPath = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "vostrane-" + Guid.NewGuid().ToString("N"));
         Log = new MemoryLog();
         Calendar = new FixedCalendar(options.Now ?? new DateTime(2026, 6, 1, 10, 0, 0));
-        Data = new DataDirectory(dataPath, Log, options.OpenDataFileForReading);
+        Data = new DataDirectory(dataPath, Log, options.OpenDataFileForReading, options.Files);
         Audio = new RecordingAudioDevice();
         Opener = new RecordingUrlOpener();
         Scene = new Scene(new SceneServices

@@ -12,6 +12,9 @@ public sealed class HeadlessOptions
     /// <summary>Opens the data files for reading; a test hands in one that refuses, since root may read anything.</summary>
     public Func<string, SafeFileHandle>? OpenDataFileForReading { get; init; }
 
+    /// <summary>The data folder's file calls; the running system's when null.</summary>
+    public IFileCalls? Files { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

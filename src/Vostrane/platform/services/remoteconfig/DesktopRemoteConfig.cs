@@ -12,17 +12,23 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
     // Bytes that are no UTF-8 (a lone surrogate among them) fail the read rather than reach a value as U+FFFD.
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>Far beyond any set of values; a larger file is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly RemoteValues _values = new();
     private readonly string? _serverFile;
+    private readonly IFileCalls _files;
     private readonly ICalendar _calendar;
     private readonly ILog _log;
     private readonly object _gate = new();
     private RemoteFetchInfo _info = RemoteFetchInfo.None;
     private DateTime? _lastSuccess;
 
-    public DesktopRemoteConfig(string? serverFile, ICalendar calendar, ILog log)
+    /// <param name="files">The file calls; the running system's when none are given.</param>
+    public DesktopRemoteConfig(string? serverFile, ICalendar calendar, ILog log, IFileCalls? files = null)
     {
         _serverFile = string.IsNullOrWhiteSpace(serverFile) ? null : Path.GetFullPath(serverFile);
+        _files = files ?? FileCalls.Running;
         _calendar = calendar;
         _log = log;
     }
@@ -68,11 +74,17 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
 
     public string GetValue(string key) => _values.Get(key);
 
-    private static string ReadText(string path)
+    // Only a regular file is read, never a pipe or device that would block the fetch or grow
+    // without end; a link the player made to one is followed to it.
+    private string ReadText(string path)
     {
+        string target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
         try
         {
-            return File.ReadAllText(path, StrictUtf8);
+            byte[] bytes = FileCalls.ReadRegularFile(_files, target, MaxFileBytes);
+            // A byte-order mark is no part of the text, as when the whole file was read as text.
+            ReadOnlySpan<byte> mark = [0xEF, 0xBB, 0xBF];
+            return StrictUtf8.GetString(bytes.AsSpan().StartsWith(mark) ? bytes.AsSpan(mark.Length) : bytes);
         }
         catch (DecoderFallbackException e)
         {
