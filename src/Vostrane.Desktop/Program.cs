@@ -27,6 +27,11 @@ if (options.Version)
     return 0;
 }
 
+if (options.Export != null || options.Import != null)
+{
+    return BackupCommand.Run(options);
+}
+
 // Before anything reads or writes the folder: a second game there would overwrite the first's progress.
 using DataFolderLock? folder = DataFolderLock.TryTake(options.DataPath);
 if (folder == null)

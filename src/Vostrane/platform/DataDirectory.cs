@@ -61,6 +61,7 @@ public sealed partial class DataDirectory
     /// <summary>
     /// From now on the progress files are read only: none is written, moved aside or replaced by
     /// its copy, for a player who asked to play without saving or a folder a newer version wrote.
+    /// The reader of the progress says so in the log.
     /// </summary>
     public void HoldProgress(string why)
     {
@@ -70,7 +71,6 @@ public sealed partial class DataDirectory
         }
 
         ProgressHeld = why;
-        _log?.Warning($"The progress in '{Path}' is not saved this run: {why}.");
     }
 
     /// <summary>The XDG data home of the user, else ~/.local/share, with the game's folder.</summary>

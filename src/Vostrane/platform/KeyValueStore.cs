@@ -20,11 +20,15 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly DataDirectory? _directory;
-    private readonly ILog _log;
+    private readonly ILog? _log;
     private bool _changed;
     // The values are the file's as read, with nothing set since: only then can a check on them reject the file.
     private bool _asRead;
     private Func<KeyValueStore, string?>? _intact;
+
+    private KeyValueStore()
+    {
+    }
 
     /// <summary>An in-memory store, for tools and tests that need no disk.</summary>
     public KeyValueStore(ILog log)
@@ -154,7 +158,7 @@ public sealed class KeyValueStore
         _changed = read && Format < CurrentFormat && directory.Exists(FileName);
         if (problem != null)
         {
-            _log.Error(read ? $"The store file '{FileName}' {problem}." : $"The store file '{FileName}' {problem}; the game starts with defaults.");
+            _log?.Error(read ? $"The store file '{FileName}' {problem}." : $"The store file '{FileName}' {problem}; the game starts with defaults.");
         }
     }
 
@@ -189,7 +193,16 @@ public sealed class KeyValueStore
         w.WriteEndObject();
     }
 
-    private static bool IsDamage(Exception e) => e is JsonException or InvalidDataException or FormatException or InvalidOperationException or OverflowException;
+    /// <summary>A store parsed from a file's bytes, with nothing on disk behind it; it throws as a damaged file does (see <see cref="IsDamage"/>).</summary>
+    public static KeyValueStore FromBytes(byte[] bytes)
+    {
+        var store = new KeyValueStore();
+        store.LoadAnew(bytes);
+        return store;
+    }
+
+    /// <summary>What reading a damaged store throws.</summary>
+    public static bool IsDamage(Exception e) => e is JsonException or InvalidDataException or FormatException or InvalidOperationException or OverflowException;
 
     private bool LoadAnew(byte[] bytes)
     {
@@ -216,7 +229,7 @@ public sealed class KeyValueStore
         if (IsFromNewerVersion)
         {
             // Kept as it is: a newer version may store what this one cannot read.
-            _directory?.HoldProgress($"the store file '{FileName}' was saved in form {Format} by a newer version");
+            _directory?.HoldProgress($"it was saved by a newer version of the game (save format {Format})");
         }
 
         foreach (JsonProperty kind in doc.RootElement.EnumerateObject())
