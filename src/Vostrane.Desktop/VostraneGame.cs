@@ -169,7 +169,7 @@ internal sealed class VostraneGame : Game
     private Scene BuildScene(GameData boot, DataDirectory data, KeyValueStore store, SystemCalendar calendar, int width, int height)
     {
         var screen = new Screen(width, height);
-        var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
+        var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log)) { DocumentsFolder = PlayerDocuments.Folder() };
         GameSettings settings = boot.Settings;
         var scene = new Scene(new SceneServices
         {

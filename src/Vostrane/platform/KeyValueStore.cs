@@ -107,6 +107,15 @@ public sealed class KeyValueStore
         Changed();
     }
 
+    /// <summary>Reads the file again, as at the start, in place of every value held; for progress just put on disk.</summary>
+    public void Reload(DateTime now)
+    {
+        if (_directory != null)
+        {
+            ReadFile(now);
+        }
+    }
+
     /// <summary>Writes the store now, whatever changed; a store from a newer version is never written.</summary>
     public void Save()
     {
