@@ -116,11 +116,11 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Writes the store now, whatever changed; a store from a newer version is never written.</summary>
+    /// <summary>Writes the store now, whatever changed; a store from a newer version holds the folder, so it is never written.</summary>
     public void Save()
     {
         _changed = false;
-        if (_directory != null && !IsFromNewerVersion)
+        if (_directory != null)
         {
             _directory.WriteKeepingLastGood(FileName, Serialize(), good: _intact?.Invoke(this) == null);
         }
