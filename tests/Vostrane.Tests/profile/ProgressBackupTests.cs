@@ -83,7 +83,7 @@ public sealed class ProgressBackupTests : IDisposable
             "newer store" => WithStore(good, """{"int":{"Save Format":2,"Is First Play":1,"Level":3}}"""),
             "hollow store" => WithStore(good, """{"int":{"Save Format":1}}"""),
             "wrong kind" => WithStore(good, """{"int":{"Is First Play":1,"Level":"abc"}}"""),
-            "empty list" => good.Replace(tube, Convert.ToBase64String(Scramble("""{"Items":[]}""")), StringComparison.Ordinal),
+            "empty list" => good.Replace(tube, Convert.ToBase64String(ShippedKey.Scramble("""{"Items":[]}""")), StringComparison.Ordinal),
             "broken base64" => good.Replace(tube, "@@@", StringComparison.Ordinal),
             "missing list" => good.Replace("\"Video count theme\"", "\"Other\"", StringComparison.Ordinal),
             _ => good.Replace(Base64(Fixed.BACKGROUND_STATE, good), Convert.ToBase64String("{\"Items\":[3]}"u8.ToArray()), StringComparison.Ordinal),
@@ -131,7 +131,7 @@ public sealed class ProgressBackupTests : IDisposable
     {
         Assert.Contains("no progress", Assert.Throws<BackupRefusedException>(() => ProgressBackup.Export(new DataDirectory(_to.Path))).Message, StringComparison.Ordinal);
         Play(_to.Path, level: 2, gold: 9, tube: 1);
-        File.WriteAllBytes(Path.Combine(_to.Path, Fixed.TUBE_STATE), Scramble("""{"Items":[]}"""));
+        File.WriteAllBytes(Path.Combine(_to.Path, Fixed.TUBE_STATE), ShippedKey.Scramble("""{"Items":[]}"""));
         Assert.Contains("none of its items", Assert.Throws<BackupRefusedException>(() => ProgressBackup.Export(new DataDirectory(_to.Path))).Message, StringComparison.Ordinal);
     }
 
@@ -159,15 +159,4 @@ public sealed class ProgressBackupTests : IDisposable
 
     private static string WithStore(string backup, string store) =>
         backup.Replace(Base64(KeyValueStore.FileName, backup), Convert.ToBase64String(Encoding.ASCII.GetBytes(store)), StringComparison.Ordinal);
-
-    private static byte[] Scramble(string json)
-    {
-        byte[] bytes = Encoding.ASCII.GetBytes(json);
-        for (int i = 0; i < bytes.Length; i++)
-        {
-            bytes[i] ^= (byte)ShippedKey.Value[i % 6];
-        }
-
-        return bytes;
-    }
 }

@@ -168,17 +168,7 @@ public sealed class ReadButHollowTests : IDisposable
 
     private void Put(string name, string text) => File.WriteAllText(Path.Combine(_data.Path, name), text);
 
-    private void PutScrambled(string name, string json) => File.WriteAllBytes(Path.Combine(_data.Path, name), Scramble(Encoding.ASCII.GetBytes(json)));
+    private void PutScrambled(string name, string json) => File.WriteAllBytes(Path.Combine(_data.Path, name), ShippedKey.Scramble(json));
 
-    private string Unscramble(string name) => Encoding.ASCII.GetString(Scramble(File.ReadAllBytes(Path.Combine(_data.Path, name))));
-
-    private static byte[] Scramble(byte[] bytes)
-    {
-        for (int i = 0; i < bytes.Length; i++)
-        {
-            bytes[i] ^= (byte)ShippedKey.Value[i % 6];
-        }
-
-        return bytes;
-    }
+    private string Unscramble(string name) => Encoding.ASCII.GetString(ShippedKey.Scramble(File.ReadAllBytes(Path.Combine(_data.Path, name))));
 }

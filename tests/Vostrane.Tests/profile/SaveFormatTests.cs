@@ -17,8 +17,8 @@ public sealed class SaveFormatTests : IDisposable
     {
         Put(KeyValueStore.FileName, """{"int":{"Save Format":2,"Is First Play":1,"Level":4,"Gold":90,"Gems":7},"long":{"Stars":5}}""");
         // A list in a form this version cannot read, beside one it can.
-        Put(Fixed.TUBE_STATE, Scramble("""{"Items":[{"state":3}]}"""));
-        Put(Fixed.VIDEO_COUNT_TUBE, Scramble("""{"Items":[0,4]}"""));
+        Put(Fixed.TUBE_STATE, ShippedKey.Scramble("""{"Items":[{"state":3}]}"""));
+        Put(Fixed.VIDEO_COUNT_TUBE, ShippedKey.Scramble("""{"Items":[0,4]}"""));
         Dictionary<string, byte[]> before = Directory.GetFiles(_data.Path).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
 
         using (var game = new ProfileHost(_data.Path))
@@ -43,15 +43,4 @@ public sealed class SaveFormatTests : IDisposable
     private void Put(string name, string text) => Put(name, Encoding.ASCII.GetBytes(text));
 
     private void Put(string name, byte[] bytes) => File.WriteAllBytes(Path.Combine(_data.Path, name), bytes);
-
-    private static byte[] Scramble(string json)
-    {
-        byte[] bytes = Encoding.ASCII.GetBytes(json);
-        for (int i = 0; i < bytes.Length; i++)
-        {
-            bytes[i] ^= (byte)ShippedKey.Value[i % 6];
-        }
-
-        return bytes;
-    }
 }
