@@ -71,6 +71,7 @@ internal static class BackupCommand
         var data = new DataDirectory(folder, log);
         // Read as a start would, so a newer version's progress here holds the folder.
         _ = new KeyValueStore(data, log, calendar);
+        bool replaced = data.IsTaken(KeyValueStore.FileName);
         try
         {
             ProgressBackup.TakeIn(data, files, calendar.Now, log);
@@ -81,7 +82,8 @@ internal static class BackupCommand
         }
 
         KeyValueStore store = KeyValueStore.FromBytes(files[KeyValueStore.FileName]);
-        Console.WriteLine($"Vostrane: {Path.GetFullPath(file)} is taken into {folder}: level {store.GetInt(GameManager.Fixed.LEVEL) + 1}, {store.GetInt(GameManager.Fixed.GOLD)} gold; what was there is kept as each file's {DataDirectory.LastGoodSuffix} copy");
+        string kept = replaced ? $"; the progress that was there is kept as each file's {DataDirectory.LastGoodSuffix} copy" : "";
+        Console.WriteLine($"Vostrane: {Path.GetFullPath(file)} is taken into {folder}: level {store.GetInt(GameManager.Fixed.LEVEL) + 1}, {store.GetInt(GameManager.Fixed.GOLD)} gold{kept}");
         return 0;
     }
 

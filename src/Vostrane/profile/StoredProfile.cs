@@ -10,6 +10,8 @@ namespace Vostrane.Profile;
 /// </summary>
 public static class StoredProfile
 {
+    private static readonly string[] Required = [Fixed.IS_FIRST_PLAY, Fixed.LEVEL];
+
     private static readonly string[] WholeNumbers =
     [
         Fixed.IS_FIRST_PLAY, Fixed.LEVEL, Fixed.IS_ON_SOUND, Fixed.IS_ON_VIBRATE, Fixed.IS_ON_MUSIC,
@@ -22,7 +24,7 @@ public static class StoredProfile
     /// <summary>What keeps the store from being a profile, in words for a log line; null when it is one.</summary>
     public static string? Problem(KeyValueStore store)
     {
-        foreach (string required in (string[])[Fixed.IS_FIRST_PLAY, Fixed.LEVEL])
+        foreach (string required in Required)
         {
             if (!store.HasKey(required))
             {

@@ -34,6 +34,7 @@ public sealed class SavedProgressProgramTests : IDisposable
         ProgramRun import = ProgramRun.Of(["--data-dir", to, "--import", file], NoDisplay);
         Assert.Equal((0, ""), (import.ExitCode, import.Errors.Trim()));
         Assert.Contains("level 13, 345 gold", import.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("kept", import.Output, StringComparison.Ordinal);
 
         using var fresh = new ProfileHost(to);
         GameManager q = fresh.Start();
