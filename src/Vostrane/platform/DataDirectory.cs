@@ -65,12 +65,7 @@ public sealed partial class DataDirectory
     /// </summary>
     public void HoldProgress(string why)
     {
-        if (ProgressHeld != null)
-        {
-            return;
-        }
-
-        ProgressHeld = why;
+        ProgressHeld ??= why;
     }
 
     /// <summary>The XDG data home of the user, else ~/.local/share, with the game's folder.</summary>
@@ -184,8 +179,9 @@ public sealed partial class DataDirectory
     /// Reads a file that keeps a last good copy. A file that cannot be read, or that
     /// <paramref name="parse"/> refuses with an exception <paramref name="isDamage"/> accepts, is
     /// set aside, and its last good copy, when that reads, takes its place on disk; a file the
-    /// system refuses to let the player read is left as it is. True when a value came from the
-    /// file or its copy; <paramref name="problem"/> then or otherwise says what befell the file
+    /// system refuses to let the player read is left as it is, and while the progress is held
+    /// nothing is moved or written (a copy that reads serves this run only). What was read of the
+    /// file before no longer counts as good. True when a value came from the file or its copy; <paramref name="problem"/> then or otherwise says what befell the file
     /// (for the caller's log line), and is null when nothing did.
     /// </summary>
     public bool TryReadKeepingLastGood<T>(string fileName, Func<byte[], T> parse, Func<Exception, bool> isDamage, DateTime now, [MaybeNullWhen(false)] out T value, out string? problem)

@@ -12,10 +12,10 @@ public sealed class KeyValueStore
 {
     public const string FileName = "store.json";
 
-    /// <summary>The whole number that says which form of the file wrote it; a file without it is of form 0.</summary>
+    /// <summary>The key of the whole number that says in which save format the file was written; a file without it is of format 0.</summary>
     public const string FormatKey = "Save Format";
 
-    /// <summary>The form this version writes. Raise it when a change would lose what an older version cannot keep.</summary>
+    /// <summary>The save format this version writes. Raise it when an older version would lose what a change stores.</summary>
     public const int CurrentFormat = 1;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
@@ -49,7 +49,7 @@ public sealed class KeyValueStore
         ReadFile(calendar.Now);
     }
 
-    /// <summary>The form of the file as read (<see cref="FormatKey"/>), 0 for one written before forms were numbered.</summary>
+    /// <summary>The save format of the file as read (<see cref="FormatKey"/>), 0 for one written before formats were numbered.</summary>
     public int Format { get; private set; }
 
     /// <summary>The file was written by a newer version: it is never written by this one, and the folder's progress is held.</summary>
@@ -163,7 +163,7 @@ public sealed class KeyValueStore
         }
 
         _asRead = read;
-        // An older form is written in this one at the end of the first frame, its last good copy kept first.
+        // An older format is written in this one at the end of the first frame, its last good copy kept first.
         _changed = read && Format < CurrentFormat && directory.Exists(FileName);
         if (problem != null)
         {
@@ -297,6 +297,6 @@ public sealed class KeyValueStore
 
         return format.ValueKind == JsonValueKind.Number && format.TryGetInt32(out int n) && n > 0
             ? n
-            : throw new InvalidDataException($"'{FormatKey}' is not a form number");
+            : throw new InvalidDataException($"'{FormatKey}' is not a format number");
     }
 }

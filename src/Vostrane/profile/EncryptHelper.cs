@@ -56,8 +56,8 @@ public static class EncryptHelper
     /// Reads a list file. A missing file is created from <paramref name="defaultList"/>; a stored
     /// list shorter than the default gets the default's tail, so items added later get their
     /// default entries. A file that cannot be read (garbage, a directory, link or pipe in its
-    /// place, far too large, no items where the default has some) is moved aside and its last good copy takes its place, or without
-    /// one the default. A file the system refuses to let the player read is left alone and the
+    /// place, far too large, no items where the default has some) is moved aside and its last
+    /// good copy takes its place, or without one the default. A file the system refuses to let the player read is left alone and the
     /// default is used without being written.
     /// </summary>
     public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar) =>

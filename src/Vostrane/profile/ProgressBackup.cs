@@ -116,16 +116,16 @@ public static class ProgressBackup
     {
         string full = Path.GetFullPath(path);
         DataFileKind kind = UnixFile.KindOf(full);
-        if (kind == DataFileKind.None)
-        {
-            throw new BackupRefusedException("there is no such file");
-        }
-
         if (kind == DataFileKind.Link)
         {
             // A link the player made on purpose is fine; what it leads to must still be a plain file.
             full = new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
             kind = UnixFile.KindOf(full);
+        }
+
+        if (kind == DataFileKind.None)
+        {
+            throw new BackupRefusedException("there is no such file");
         }
 
         if (kind != DataFileKind.File)
@@ -203,7 +203,7 @@ public static class ProgressBackup
         }
     }
 
-    // Every file as its reader takes it: the store as a profile of a form this version reads, a list with its items.
+    // Every file as its reader takes it: the store as a profile of a save format this version reads, a list with its items.
     private static bool Check(string name, byte[] bytes)
     {
         try
