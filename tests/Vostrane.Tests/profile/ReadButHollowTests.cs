@@ -158,13 +158,7 @@ public sealed class ReadButHollowTests : IDisposable
         }
     }
 
-    private KeyValueStore ReadStore(string name)
-    {
-        string dir = Path.Combine(_data.Path, "read-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        File.Copy(Path.Combine(_data.Path, name), Path.Combine(dir, KeyValueStore.FileName));
-        return new KeyValueStore(new DataDirectory(dir), new MemoryLog(), new Vostrane.Platform.Doubles.FixedCalendar(DateTime.UnixEpoch));
-    }
+    private KeyValueStore ReadStore(string name) => KeyValueStore.FromBytes(File.ReadAllBytes(Path.Combine(_data.Path, name)));
 
     private void Put(string name, string text) => File.WriteAllText(Path.Combine(_data.Path, name), text);
 
