@@ -12,9 +12,14 @@ internal sealed class CommandLine
                                 (default: $XDG_DATA_HOME/Vostrane or ~/.local/share/Vostrane;
                                 %LOCALAPPDATA%\Vostrane on Windows,
                                 ~/Library/Application Support/Vostrane on macOS)
+          --export FILE         write the whole progress into FILE, one backup file, and exit
+          --import FILE         check the backup FILE and take it in, keeping the progress that
+                                was there as each file's last good copy, and exit
           --frames N            quit cleanly after N drawn frames
           --frame-bench         play a scripted run (moves on the largest board, every popup,
                                 idle), print the frame times and allocation, and quit
+          --read-only           play without saving any progress (the only way to play on
+                                progress a newer version saved)
           --remote-config FILE  serve remote-configuration values from FILE, a JSON object
                                 (default: the file named in the settings, if any)
           --screenshot FILE     write the last drawn frame to FILE as a PNG when the game quits
@@ -51,6 +56,15 @@ internal sealed class CommandLine
 
     public bool Verbose { get; private set; }
 
+    /// <summary>Nothing of the progress is written this run.</summary>
+    public bool ReadOnly { get; private set; }
+
+    /// <summary>The backup file to write, instead of playing.</summary>
+    public string? Export { get; private set; }
+
+    /// <summary>The backup file to take in, instead of playing.</summary>
+    public string? Import { get; private set; }
+
     /// <summary>The folder the progress is kept in: the one given, else the user's default.</summary>
     public string DataPath => DataDir ?? Vostrane.Platform.DataDirectory.DefaultPath();
 
@@ -80,6 +94,15 @@ internal sealed class CommandLine
                 case "--frames":
                     result.Frames = PositiveInt(arg, Next());
                     break;
+                case "--read-only":
+                    result.ReadOnly = true;
+                    break;
+                case "--export":
+                    result.Export = Next();
+                    break;
+                case "--import":
+                    result.Import = Next();
+                    break;
                 case "--frame-bench":
                     result.FrameBench = true;
                     break;
@@ -106,6 +129,11 @@ internal sealed class CommandLine
                 default:
                     throw new ArgumentException($"unknown option '{arg}'");
             }
+        }
+
+        if (result.Export != null && result.Import != null)
+        {
+            throw new ArgumentException("--export and --import cannot be given together");
         }
 
         return result;

@@ -27,6 +27,11 @@ if (options.Version)
     return 0;
 }
 
+if (options.Export != null || options.Import != null)
+{
+    return BackupCommand.Run(options);
+}
+
 VostraneGame game;
 try
 {

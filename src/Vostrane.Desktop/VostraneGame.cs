@@ -64,6 +64,19 @@ internal sealed class VostraneGame : Game
         };
         // One for the window's place and the progress alike, so a folder that cannot be written is reported once.
         var folder = new DataDirectory(options.DataPath, _log);
+        if (options.ReadOnly)
+        {
+            folder.HoldProgress("--read-only was given");
+        }
+
+        // Read before the window opens: progress a newer version saved refuses the start unless the player asked to play it unsaved.
+        var calendar = new SystemCalendar();
+        var store = new KeyValueStore(folder, _log, calendar);
+        if (store.IsFromNewerVersion && !options.ReadOnly)
+        {
+            throw new StartRefusedException($"the progress in {folder.Path} was saved by a newer version of Vostrane (save format {store.Format}; this is {ProgramVersion.Text}, which reads up to {KeyValueStore.CurrentFormat}); play it with that version, or start with --read-only to play here without saving");
+        }
+
         _window = new WindowKeeper(_graphics, options, folder, _log);
 
         // Read and build the scene while the window opens: none of it needs the window.
@@ -71,7 +84,7 @@ internal sealed class VostraneGame : Game
         BoardArt.SizeBackgrounds(height);
         BoardArt.SizeArt(Math.Max(_window.TallestScreen, height));
         Task<GameData> data = GameBoot.Prepare(GameBoot.DefaultContentPath, _log);
-        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), folder, width, height));
+        _built = Task.Run(async () => BuildScene(await data.ConfigureAwait(false), folder, store, calendar, width, height));
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         // In the background the game holds, as under an ad: a few frames a second keep the window
@@ -157,11 +170,10 @@ internal sealed class VostraneGame : Game
         return device;
     }
 
-    private Scene BuildScene(GameData boot, DataDirectory data, int width, int height)
+    private Scene BuildScene(GameData boot, DataDirectory data, KeyValueStore store, SystemCalendar calendar, int width, int height)
     {
-        var calendar = new SystemCalendar();
         var screen = new Screen(width, height);
-        var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log));
+        var app = new AppInfo("com.vostrane.game", new DesktopUrlOpener(_log)) { DocumentsFolder = PlayerDocuments.Folder() };
         GameSettings settings = boot.Settings;
         var scene = new Scene(new SceneServices
         {
@@ -169,7 +181,7 @@ internal sealed class VostraneGame : Game
             Random = new GameRandom(_options.Seed),
             Log = _log,
             Calendar = calendar,
-            Store = new KeyValueStore(data, _log, calendar),
+            Store = store,
             Data = data,
             Screen = screen,
             Audio = _audio,

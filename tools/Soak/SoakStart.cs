@@ -24,6 +24,8 @@ public sealed record SoakStart(int? Level = null, int? Gold = null, int? Price =
         var log = new MemoryLog();
         var store = new KeyValueStore(new DataDirectory(dataPath, log), log, calendar);
         store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1);
+        // A store without a level is no profile, and the game would set it aside.
+        store.SetInt(GameManager.Fixed.LEVEL, store.GetInt(GameManager.Fixed.LEVEL));
         Put(store, GameManager.Fixed.LEVEL, Level);
         Put(store, GameManager.Fixed.CHALLENGE_LEVEL, Level);
         Put(store, GameManager.Fixed.GOLD, Gold);

@@ -18,5 +18,8 @@ public sealed class AppInfo
 
     public IUrlOpener Opener { get; }
 
+    /// <summary>The player's documents folder, where the settings put a backup of the progress; null where there is none.</summary>
+    public string? DocumentsFolder { get; set; }
+
     public void OpenUrl(string url) => Opener.Open(url);
 }

@@ -29,8 +29,10 @@ public sealed partial class DataDirectory
     private readonly Func<string, SafeFileHandle> _openForReading;
     // Also asked from the analytics writer's thread, so it is locked.
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
-    // The bytes last read or written whole, per file that keeps a last good copy; main thread only.
+    // The bytes last read or written whole that passed their reader's checks, per file that keeps
+    // a last good copy, and the bytes last put in each copy; main thread only.
     private readonly Dictionary<string, byte[]> _good = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> _copied = new(StringComparer.Ordinal);
 
     /// <param name="openForReading">Opens a data file for reading; tests hand in one that refuses, since root may read anything.</param>
     /// <param name="files">The file calls; the running system's when none are given.</param>
@@ -55,6 +57,19 @@ public sealed partial class DataDirectory
 
     /// <summary>Why the folder cannot be written, from the first write that failed; null while every write has worked.</summary>
     public string? WriteProblem { get; private set; }
+
+    /// <summary>Why the progress (the files that keep a last good copy) is neither written nor moved this run; null while it is.</summary>
+    public string? ProgressHeld { get; private set; }
+
+    /// <summary>
+    /// From now on the progress files are read only: none is written, moved aside or replaced by
+    /// its copy, for a player who asked to play without saving or a folder a newer version wrote.
+    /// The reader of the progress says so in the log.
+    /// </summary>
+    public void HoldProgress(string why)
+    {
+        ProgressHeld ??= why;
+    }
 
     /// <summary>Where the running system keeps the game's data: %LOCALAPPDATA%, Application Support, the XDG data home.</summary>
     public static string DefaultPath() => DesktopSystems.Running.DefaultDataFolder();
@@ -108,17 +123,25 @@ public sealed partial class DataDirectory
 
     /// <summary>
     /// Writes a file as <see cref="WriteBytes"/> does, first putting the version it replaces (the
-    /// one last read or written whole this run) beside it as its last good copy, through the same
-    /// atomic path. Only that one copy is kept.
+    /// one last read or written whole this run that passed its reader's checks) beside it as its
+    /// last good copy, through the same atomic path. Only that one copy is kept, and only bytes
+    /// that read as good become it: <paramref name="good"/> says whether these would.
     /// </summary>
-    public void WriteKeepingLastGood(string fileName, byte[] bytes)
+    public void WriteKeepingLastGood(string fileName, byte[] bytes, bool good = true)
     {
-        if (_good.TryGetValue(fileName, out byte[]? previous) && !previous.AsSpan().SequenceEqual(bytes))
+        if (ProgressHeld != null)
         {
-            TryWrite(fileName + LastGoodSuffix, previous);
+            return;
         }
 
-        if (TryWrite(fileName, bytes))
+        if (_good.TryGetValue(fileName, out byte[]? previous) && !previous.AsSpan().SequenceEqual(bytes)
+            && !(_copied.TryGetValue(fileName, out byte[]? copied) && ReferenceEquals(copied, previous))
+            && TryWrite(fileName + LastGoodSuffix, previous))
+        {
+            _copied[fileName] = previous;
+        }
+
+        if (TryWrite(fileName, bytes) && good)
         {
             _good[fileName] = bytes;
         }
@@ -128,14 +151,17 @@ public sealed partial class DataDirectory
     /// Reads a file that keeps a last good copy. A file that cannot be read, or that
     /// <paramref name="parse"/> refuses with an exception <paramref name="isDamage"/> accepts, is
     /// set aside, and its last good copy, when that reads, takes its place on disk; a file the
-    /// system refuses to let the player read is left as it is. True when a value came from the
-    /// file or its copy; <paramref name="problem"/> then or otherwise says what befell the file
+    /// system refuses to let the player read is left as it is, and while the progress is held
+    /// nothing is moved or written (a copy that reads serves this run only). What was read of the
+    /// file before no longer counts as good. True when a value came from the file or its copy; <paramref name="problem"/> then or otherwise says what befell the file
     /// (for the caller's log line), and is null when nothing did.
     /// </summary>
     public bool TryReadKeepingLastGood<T>(string fileName, Func<byte[], T> parse, Func<Exception, bool> isDamage, DateTime now, [MaybeNullWhen(false)] out T value, out string? problem)
     {
         value = default;
         problem = null;
+        // What was read of it before no longer counts: only what passes now may become its copy.
+        _good.Remove(fileName);
         try
         {
             if (!IsTaken(fileName))
@@ -150,7 +176,7 @@ public sealed partial class DataDirectory
         }
         catch (Exception e) when (isDamage(e) || IsReadFailure(e))
         {
-            problem = SetAside(fileName, e, now);
+            problem = ProgressHeld == null ? SetAside(fileName, e, now) : $"could not be read ({e.Message}); it is left as it is";
             if (e is UnauthorizedAccessException)
             {
                 return false;
@@ -167,13 +193,19 @@ public sealed partial class DataDirectory
 
             byte[] bytes = ReadBytes(copy);
             value = parse(bytes);
+            if (ProgressHeld != null)
+            {
+                problem += $", and its last good copy '{copy}' serves this run";
+                return true;
+            }
+
             WriteKeepingLastGood(fileName, bytes);
             problem += $", and its last good copy '{copy}' took its place";
             return true;
         }
         catch (Exception e) when (isDamage(e) || IsReadFailure(e))
         {
-            problem += $", and its last good copy {SetAside(copy, e, now)} too";
+            problem += ProgressHeld == null ? $", and its last good copy {SetAside(copy, e, now)} too" : $", nor could its last good copy ({e.Message})";
             return false;
         }
     }
@@ -267,6 +299,7 @@ public sealed partial class DataDirectory
     public void ForgetLastGood(string fileName)
     {
         _good.Remove(fileName);
+        _copied.Remove(fileName);
         Delete(fileName + LastGoodSuffix);
     }
 

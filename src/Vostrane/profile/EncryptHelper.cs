@@ -45,16 +45,19 @@ public static class EncryptHelper
 
     public static float DecryptFloat(string s) => float.Parse(DecryptString(s), NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    /// <summary>Writes a list file, keeping the version it replaces as its last good copy.</summary>
+    /// <summary>
+    /// Writes a list file, keeping the version it replaces as its last good copy. An empty list
+    /// never becomes a copy: the game's lists always hold their items.
+    /// </summary>
     public static void SaveList<T>(DataDirectory directory, string path, List<T> list) =>
-        directory.WriteKeepingLastGood(path, Scramble(AsciiBytes(JsonHelper.ToJson(list))));
+        directory.WriteKeepingLastGood(path, Scramble(AsciiBytes(JsonHelper.ToJson(list))), good: list.Count > 0);
 
     /// <summary>
     /// Reads a list file. A missing file is created from <paramref name="defaultList"/>; a stored
     /// list shorter than the default gets the default's tail, so items added later get their
     /// default entries. A file that cannot be read (garbage, a directory, link or pipe in its
-    /// place, far too large) is moved aside and its last good copy takes its place, or without
-    /// one the default. A file the system refuses to let the player read is left alone and the
+    /// place, far too large, no items where the default has some) is moved aside and its last
+    /// good copy takes its place, or without one the default. A file the system refuses to let the player read is left alone and the
     /// default is used without being written.
     /// </summary>
     public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar) =>
@@ -63,7 +66,7 @@ public static class EncryptHelper
     /// <param name="read">Whether a list stored before was read, rather than the default put in place.</param>
     public static List<T> LoadList<T>(DataDirectory directory, string path, List<T> defaultList, ILog log, ICalendar calendar, out bool read)
     {
-        read = directory.TryReadKeepingLastGood(path, bytes => JsonHelper.FromJson<T>(Utf8.GetString(Scramble((byte[])bytes.Clone()))), IsDamage, calendar.Now, out List<T>? list, out string? problem);
+        read = directory.TryReadKeepingLastGood(path, bytes => ParseList<T>(bytes, defaultList.Count), IsDamage, calendar.Now, out List<T>? list, out string? problem);
         if (problem != null)
         {
             log.Error(read || directory.IsHeld(path)
@@ -84,6 +87,13 @@ public static class EncryptHelper
         }
 
         return list;
+    }
+
+    /// <summary>A stored list; one with none of its items, where there are some to hold, is not what the game wrote.</summary>
+    internal static List<T> ParseList<T>(byte[] bytes, int expected)
+    {
+        List<T> list = JsonHelper.FromJson<T>(Utf8.GetString(Scramble((byte[])bytes.Clone())));
+        return list.Count == 0 && expected > 0 ? throw new InvalidDataException("it holds none of its items") : list;
     }
 
     public static void SaveObject<T>(DataDirectory directory, string path, T data) =>

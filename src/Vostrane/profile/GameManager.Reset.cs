@@ -49,11 +49,12 @@ public sealed partial class GameManager
         GameMode = GameMode.Normal;
     }
 
-    // A file the player may not read is left alone, as everywhere. One that will not go is
-    // reported and read back as a list found beside a new profile is; nothing stops the reset.
+    // A file the player may not read is left alone, as everywhere, and so is all of a held
+    // folder. One that will not go is reported and read back as a list found beside a new
+    // profile is; nothing stops the reset.
     private void Discard(string name, bool keepFile)
     {
-        if (Scene.Data.IsHeld(name))
+        if (Scene.Data.IsHeld(name) || Scene.Data.ProgressHeld != null)
         {
             return;
         }

@@ -25,6 +25,13 @@ public sealed partial class GameManager
     /// <summary>Loads the profile, or creates it on the very first run.</summary>
     public void IsFirstPlay()
     {
+        // A file that reads but holds no profile is damage, not a first run: its last good copy serves.
+        Scene.Store.RequireIntact(StoredProfile.Problem, Scene.Calendar.Now);
+        if (Scene.Data.ProgressHeld != null)
+        {
+            Scene.Log.Warning($"The progress in '{Scene.Data.Path}' is read but not saved this run: {Scene.Data.ProgressHeld}.");
+        }
+
         int backgrounds = ShopData.BackgroundDatas.Count;
         int tubes = ShopData.TubeDatas.Count;
         if (!Scene.Store.HasKey(Fixed.IS_FIRST_PLAY))

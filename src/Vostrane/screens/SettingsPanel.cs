@@ -42,6 +42,9 @@ public sealed class SettingsPanel : Component
 
     public ResetConfirm? _confirm;
 
+    /// <summary>Export and import of the whole progress.</summary>
+    public BackupButtons? backup;
+
     public void OnShow()
     {
         GameObject.Show();

@@ -45,19 +45,89 @@ public class StoreTests
         Assert.Equal(5, new KeyValueStore(new DataDirectory(dir.Path), log, new FixedCalendar(DateTime.Now)).GetInt("Gold"));
     }
 
-    [Fact]
-    public void A_value_that_cannot_be_read_costs_only_itself()
+    [Theory]
+    [InlineData("""{"int":{"Level":"abc","Gold":55}}""")]
+    [InlineData("""{"int":{"Gold":55,"Fs Count":1e12}}""")]
+    [InlineData("""{"int":{"Gold":55},"float":{"Volume":"loud"}}""")]
+    [InlineData("""{"int":{"Gold":55},"float":{"Volume":0.5}}""")]
+    [InlineData("""{"int":{"Gold":55},"string":{"Name":7}}""")]
+    [InlineData("""{"int":{"Gold":55,"Save Format":"one"}}""")]
+    [InlineData("""{"int":{"Gold":55,"Save Format":0}}""")]
+    public void A_value_of_the_wrong_kind_sets_the_file_aside_and_its_last_good_copy_serves(string stored)
     {
         using var dir = new TempFolder();
-        File.WriteAllText(Path.Combine(dir.Path, KeyValueStore.FileName), """{"int":{"Level":"abc","Gold":55,"Fs Count":1e12},"float":{"Volume":"loud"},"string":{"Name":7}}""");
+        File.WriteAllText(Path.Combine(dir.Path, KeyValueStore.FileName), stored);
+        string copy = """{"int":{"Gold":40}}""";
+        File.WriteAllText(Path.Combine(dir.Path, KeyValueStore.FileName + DataDirectory.LastGoodSuffix), copy);
         var log = new MemoryLog();
 
         var store = new KeyValueStore(new DataDirectory(dir.Path), log, new FixedCalendar(new DateTime(2026, 3, 4)));
 
-        Assert.Equal((55, -1, -1), (store.GetInt("Gold"), store.GetInt("Level", -1), store.GetInt("Fs Count", -1)));
-        Assert.Equal((1, false, false), (store.Count, store.HasKey("Volume"), store.HasKey("Name")));
-        Assert.Equal(4, log.Lines.Count(l => l.StartsWith("[warn] Stored '", StringComparison.Ordinal)));
-        Assert.Empty(Directory.GetFiles(dir.Path, "*.unreadable-*"));
+        Assert.Equal((40, 1), (store.GetInt("Gold"), store.Count));
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, "*.unreadable-*"))));
+        Assert.Single(log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) && l.Contains("took its place", StringComparison.Ordinal));
+
+        // The damaged file never becomes the copy, however the store is written after.
+        store.SetInt("Gold", 41);
+        store.Save();
+        store.SetInt("Gold", 42);
+        store.Save();
+        Assert.DoesNotContain("55", File.ReadAllText(Path.Combine(dir.Path, KeyValueStore.FileName + DataDirectory.LastGoodSuffix)));
+    }
+
+    [Fact]
+    public void Only_bytes_that_read_as_good_become_the_last_good_copy()
+    {
+        using var dir = new TempFolder();
+        var data = new DataDirectory(dir.Path);
+        string copy = Path.Combine(dir.Path, "list" + DataDirectory.LastGoodSuffix);
+
+        data.WriteKeepingLastGood("list", [1]);
+        data.WriteKeepingLastGood("list", [2], good: false);
+        data.WriteKeepingLastGood("list", [3]);
+        Assert.Equal([1], File.ReadAllBytes(copy));
+        data.WriteKeepingLastGood("list", [4]);
+        Assert.Equal([3], File.ReadAllBytes(copy));
+    }
+
+    [Fact]
+    public void A_store_of_the_form_before_numbers_is_written_anew_with_its_old_self_kept_as_the_copy()
+    {
+        using var dir = new TempFolder();
+        string path = Path.Combine(dir.Path, KeyValueStore.FileName);
+        string old = """{"int":{"Gold":55,"Level":3},"float":{"Reward bonus percent":"0"},"string":{"dataCreatePlayerObscured":""}}""";
+        File.WriteAllText(path, old);
+        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir.Path });
+
+        host.Step();
+
+        Assert.Equal(old, File.ReadAllText(path + DataDirectory.LastGoodSuffix));
+        var reread = new KeyValueStore(new DataDirectory(dir.Path), new MemoryLog(), host.Calendar);
+        Assert.Equal((KeyValueStore.CurrentFormat, 55, 3, 0f, ""), (reread.Format, reread.GetInt("Gold"), reread.GetInt("Level"), reread.GetFloat("Reward bonus percent", -1), reread.GetString("dataCreatePlayerObscured", "-")));
+        Assert.Equal(4, reread.Count);
+        Assert.Contains($"\"{KeyValueStore.FormatKey}\": {KeyValueStore.CurrentFormat}", File.ReadAllText(path));
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
+    public void A_store_of_a_newer_form_is_read_as_far_as_it_can_be_and_never_written()
+    {
+        using var dir = new TempFolder();
+        string path = Path.Combine(dir.Path, KeyValueStore.FileName);
+        string newer = """{"int":{"Save Format":7,"Gold":55,"Big":1e12},"long":{"Gems":5},"float":{"Volume":"0.5"}}""";
+        File.WriteAllText(path, newer);
+        using var host = new HeadlessHost(new HeadlessOptions { DataDirectory = dir.Path });
+        KeyValueStore store = host.Scene.Store;
+
+        Assert.Equal((true, 55, 0.5f, 2), (store.IsFromNewerVersion, store.GetInt("Gold"), store.GetFloat("Volume"), store.Count));
+        store.SetInt("Gold", 60);
+        host.Step();
+        store.Save();
+        host.Data.WriteKeepingLastGood("Tube State", [1, 2, 3]);
+
+        Assert.Equal(newer, File.ReadAllText(path));
+        Assert.Equal([KeyValueStore.FileName], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+        Assert.NotNull(host.Data.ProgressHeld);
     }
 
     [Fact]

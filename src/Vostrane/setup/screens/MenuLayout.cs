@@ -67,6 +67,7 @@ internal static class MenuLayout
         settings.vibrateBtn = ToggleRow(panel, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -510, out settings.vibrateImg, out _);
         settings.motionBtn = ToggleRow(panel, "Motion", "Less motion", MenuSprites.MotionIcon, -670, out settings.motionImg, out _);
         settings.switchSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
+        settings.backup = BackupLayout.Build(panel);
         settings.resetBtn = RewardLayout.Pill(panel, "Reset", MenuSprites.PinkPill, "Reset progress", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(560, 140));
         settings._confirm = BuildConfirm(card, settings);
         panel.SetActive(false);
