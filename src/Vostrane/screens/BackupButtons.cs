@@ -17,8 +17,12 @@ public sealed class BackupButtons : Component
 
     public Text? note;
 
+    /// <summary>How long the question stands before a second press takes the backup in.</summary>
+    public const float ConfirmDelay = 0.5f;
+
     // The backup read by the first press of import, taken in by the second.
     private IReadOnlyDictionary<string, byte[]>? _armed;
+    private double _armedAt;
 
     protected internal override void Start()
     {
@@ -74,7 +78,14 @@ public sealed class BackupButtons : Component
             {
                 _armed = GameManager.ReadBackup(folder);
                 KeyValueStore held = KeyValueStore.FromBytes(_armed[KeyValueStore.FileName]);
+                _armedAt = Scene.Clock.UnscaledTimeAsDouble;
                 Say($"Backup: level {held.GetInt(GameManager.Fixed.LEVEL) + 1}, {held.GetInt(GameManager.Fixed.GOLD)} gold.\nPress Import again to load it.");
+                return;
+            }
+
+            // A hurried double press has not read the question yet.
+            if (Scene.Clock.UnscaledTimeAsDouble - _armedAt < ConfirmDelay)
+            {
                 return;
             }
 

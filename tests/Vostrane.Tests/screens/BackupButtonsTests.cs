@@ -36,6 +36,12 @@ public sealed class BackupButtonsTests : IDisposable
         Assert.Equal((2, 20), (game.Profile.Level, game.Profile.Gold));
         Assert.Contains("level 7, 500 gold", backup.note!.Value, StringComparison.Ordinal);
 
+        // A hurried second press, before the question could be read, loads nothing.
+        game.Host.Press(backup.importBtn!);
+        game.Host.Step();
+        Assert.Equal((2, 20), (game.Profile.Level, game.Profile.Gold));
+
+        game.Host.StepSeconds(BackupButtons.ConfirmDelay);
         game.Host.Press(backup.importBtn!);
         game.Host.Step();
         Assert.Equal((6, 500, ItemState.Unlocked), (game.Profile.Level, game.Profile.Gold, game.Profile.TubeStates[1]));
@@ -67,6 +73,7 @@ public sealed class BackupButtonsTests : IDisposable
 
         BackupButtons backup = OpenSettings(game);
         game.Host.Press(backup.importBtn!);
+        game.Host.StepSeconds(BackupButtons.ConfirmDelay);
         game.Host.Press(backup.importBtn!);
         game.Host.Step();
 
