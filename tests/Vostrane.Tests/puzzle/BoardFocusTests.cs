@@ -2,6 +2,7 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
+using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Tests.Puzzle;
@@ -131,6 +132,51 @@ public class BoardFocusTests
 
         Assert.Empty(game.Board.ReWindSteps);
         Assert.False(game.Board.IsPeeking);
+    }
+
+    [Fact]
+    public void Presses_closer_together_than_a_frame_each_count_on_the_board_and_in_a_popup()
+    {
+        using BoardHost game = ScreenRig.Game(TwoRows);
+        game.Play(4);
+        game.Key(Key.Right);
+        Assert.Equal(0, Focused(game));
+
+        // Four taps inside one frame, as the window's events bring them: each moves the ring.
+        var keys = new KeyPresses(game.Scene.Input);
+        for (int i = 0; i < 4; i++)
+        {
+            keys.Down(Key.Right);
+            keys.Up(Key.Right);
+        }
+
+        game.Host.Step(4);
+        Assert.Equal(4, Focused(game));
+
+        // In the menu, Tab four times in one frame lands where four Tabs a frame apart do.
+        game.Key(Key.M);
+        PopupFocus focus = game.Ui.Popup.GameObject.GetComponent<PopupFocus>()!;
+        game.Key(Key.Tab);
+        Button start = focus.Focused!;
+        for (int i = 0; i < 4; i++)
+        {
+            game.Key(Key.Tab);
+        }
+
+        Button apart = focus.Focused!;
+        game.Key(Key.Escape);
+        game.Key(Key.M);
+        game.Key(Key.Tab);
+        Assert.Same(start, focus.Focused);
+        for (int i = 0; i < 4; i++)
+        {
+            keys.Down(Key.Tab);
+            keys.Up(Key.Tab);
+        }
+
+        game.Host.Step(4);
+        Assert.NotSame(start, apart);
+        Assert.Same(apart, focus.Focused);
     }
 
     [Fact]

@@ -75,6 +75,93 @@ public class KeysTests
         }
     }
 
+    [Theory]
+    [InlineData(true, "Escape")]
+    [InlineData(true, "pad A")]
+    [InlineData(false, "Enter")]
+    [InlineData(false, "Space")]
+    [InlineData(false, "pad B")]
+    public void Escape_Enter_or_Space_close_an_ad_as_its_close_does_once_it_may_close_and_keys_pressed_at_it_go_nowhere(bool video, string way)
+    {
+        (BoardHost game, DesktopAdNetwork ads) = WithOverlay();
+        using (game)
+        {
+            game.Play(4);
+            game.Move(0, 2);
+            Assert.True(game.Host.StepUntil(() => ads.IsRewardedVideoAvailable && ads.IsInterstitialReady, 300), "no ad loaded");
+            var notices = new List<string>();
+            ads.Events.RewardedVideoClosed += () => notices.Add("video closed");
+            ads.Events.InterstitialClosed += () => notices.Add("interstitial closed");
+            if (video)
+            {
+                ads.ShowRewardedVideo("add_tube");
+            }
+            else
+            {
+                ads.ShowInterstitial();
+            }
+
+            game.Host.Step();
+            AdOverlay overlay = ads.Overlay!;
+            Assert.False(overlay.ShowsRing);
+
+            // Straight after it opens (a second press of what opened it), and for an interstitial
+            // before its moment is up, a key only shows the ring on Close.
+            Press(game, way);
+            Assert.True(overlay.IsOpen);
+            Assert.True(overlay.ShowsRing);
+            if (!video)
+            {
+                game.Host.StepSeconds(0.5f);
+                Press(game, way);
+                Assert.True(overlay.IsOpen);
+            }
+
+            game.Host.StepSeconds(0.6f);
+            Assert.True(overlay.IsClosable);
+
+            // U comes in the same frame, behind the key that closes: it was pressed at the ad.
+            var keys = new KeyPresses(game.Scene.Input);
+            if (way.StartsWith("pad", StringComparison.Ordinal))
+            {
+                var pad = new PadPresses(game.Scene.Input);
+                pad.Set(way == "pad A" ? PadButton.A : PadButton.B, true);
+            }
+            else
+            {
+                keys.Down(Enum.Parse<Key>(way));
+            }
+
+            keys.Down(Key.U);
+            game.Host.Step(3);
+            Assert.False(overlay.IsOpen);
+            Assert.Equal([video ? "video closed" : "interstitial closed"], notices);
+            Assert.False(game.Scene.Clock.IsHeld);
+            Assert.Single(game.Board.ReWindSteps);
+            Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+
+            keys.Up(Key.U);
+            game.Key(Key.U);
+            Assert.Empty(game.Board.ReWindSteps);
+        }
+    }
+
+    private static void Press(BoardHost game, string way)
+    {
+        switch (way)
+        {
+            case "pad A":
+                game.Pad(PadButton.A);
+                break;
+            case "pad B":
+                game.Pad(PadButton.B);
+                break;
+            default:
+                game.Key(Enum.Parse<Key>(way));
+                break;
+        }
+    }
+
     public static TheoryData<string> Popups => new() { "Menu", "SelectMode", "Shop", "LevelComplete", "Rate", "Sorry", "ChallengeContinue", "ChallengeRestart", "Rewarded", "Cheat", "GiftReward", "TrialReward" };
 
     [Theory]

@@ -15,11 +15,26 @@ public sealed class Input
 
     public InputField? Focused { get; private set; }
 
+    private IKeyTaker? _keysTakenBy;
+    private bool _dropQueuedKeys;
+
     /// <summary>
-    /// While set, keys and typed text go nowhere and are not kept for later: something over the
-    /// whole game (a full-screen ad) has the player's attention, and it takes no keys.
+    /// While set, every key goes to it and none to the game, and typed text goes nowhere: something
+    /// over the whole game (a full-screen ad) has the player's attention. Keys still queued when it
+    /// takes over were pressed before it showed, and those queued when it lets go were pressed at
+    /// it: both are dropped rather than handed to what they were not meant for.
     /// </summary>
-    public bool KeysBlocked { get; set; }
+    public IKeyTaker? KeysTakenBy
+    {
+        get => _keysTakenBy;
+        set
+        {
+            _dropQueuedKeys |= (_keysTakenBy == null) != (value == null);
+            _keysTakenBy = value;
+        }
+    }
+
+    public bool KeysBlocked => _keysTakenBy != null;
 
     /// <summary>A field on screen takes the keys; one left focused under a closed popup does not.</summary>
     public bool IsTyping => Focused is { IsActiveAndEnabled: true };
@@ -32,7 +47,10 @@ public sealed class Input
     /// </summary>
     public bool ShowsFocus { get; set; }
 
-    /// <summary>Keys that went down this frame.</summary>
+    /// <summary>
+    /// Keys that went down this frame: one at most, so presses closer together than a frame are
+    /// each read, one a frame, in the order they came.
+    /// </summary>
     public IReadOnlyList<Key> KeysPressed => _pressedThisFrame;
 
     public bool WasPressed(Key key) => _pressedThisFrame.Contains(key);
@@ -61,6 +79,7 @@ public sealed class Input
     internal void Dispatch(Scene scene)
     {
         _pressedThisFrame.Clear();
+        DropKeysIfLetGo();
         while (_queue.TryDequeue(out InputEvent e))
         {
             switch (e.Kind)
@@ -78,7 +97,9 @@ public sealed class Input
                     PointerPosition = e.Position;
                     ShowsFocus = false;
                     break;
-                case InputKind.Key when KeysBlocked:
+                case InputKind.Key when _keysTakenBy != null:
+                    _keysTakenBy.TakeKey(e.Key);
+                    break;
                 case InputKind.Text when KeysBlocked:
                     break;
                 case InputKind.Key:
@@ -92,6 +113,32 @@ public sealed class Input
                     }
 
                     break;
+            }
+
+            DropKeysIfLetGo();
+
+            // The rest waits for the next frame, so each reader sees this key and what it did.
+            if (e.Kind == InputKind.Key)
+            {
+                break;
+            }
+        }
+    }
+
+    private void DropKeysIfLetGo()
+    {
+        if (!_dropQueuedKeys)
+        {
+            return;
+        }
+
+        _dropQueuedKeys = false;
+        for (int n = _queue.Count; n > 0; n--)
+        {
+            InputEvent e = _queue.Dequeue();
+            if (e.Kind is not (InputKind.Key or InputKind.Text))
+            {
+                _queue.Enqueue(e);
             }
         }
     }
