@@ -24,6 +24,9 @@ public sealed class Menu : IPopup
             : _help is { GameObject.ActiveSelf: true } help ? help.closeBtn
             : _selectMode is { GameObject.ActiveSelf: true } select ? select.closeBtn : closeBtn;
 
+    /// <summary>The menu itself risks nothing and starts on its first row; a panel starts on its way out.</summary>
+    public override Button? FirstFocus => CloseButton is { } way && way != closeBtn ? way : null;
+
     public Button? shopBtn;
 
     public Button? settingsBtn;
