@@ -220,14 +220,17 @@ public class BoardFocusTests
         Assert.Empty(game.Board.ReWindSteps);
     }
 
-    public static TheoryData<PadButton> PadButtons => new()
+    // The pad as the README and the keys card give it, with the default bindings.
+    public static TheoryData<PadButton, Key> PadButtons => new()
     {
-        PadButton.X, PadButton.Y, PadButton.Start, PadButton.B, PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.A, PadButton.DPadRight,
+        { PadButton.X, Key.U }, { PadButton.Y, Key.H }, { PadButton.Start, Key.M }, { PadButton.B, Key.Escape },
+        { PadButton.LeftShoulder, Key.R }, { PadButton.RightShoulder, Key.G }, { PadButton.Back, Key.T },
+        { PadButton.A, Key.Enter }, { PadButton.DPadRight, Key.Right },
     };
 
     [Theory]
     [MemberData(nameof(PadButtons))]
-    public void A_pad_button_does_on_the_board_what_its_key_does(PadButton button)
+    public void A_pad_button_does_on_the_board_what_its_key_does(PadButton button, Key key)
     {
         // The hint's search runs on a worker, so the outcome waits for it and leaves out what
         // runs on the clock (the creatures' idle sounds).
@@ -246,7 +249,7 @@ public class BoardFocusTests
                 + $"popup {game.Ui.Popup.GameObject.ActiveSelf} {game.Ui.Popup.CurrentPopup?.GetType().Name}; focus {Focused(game)}; lifted {game.Board.IsPeeking}";
         }
 
-        string keyed = Run(game => game.Key(PadPresses.KeyOf(button)));
+        string keyed = Run(game => game.Key(key));
         string padded = Run(game => game.Pad(button));
         Assert.Equal(keyed, padded);
     }

@@ -156,10 +156,90 @@ public class KeysTests
             case "pad B":
                 game.Pad(PadButton.B);
                 break;
+            case "pad X":
+                game.Pad(PadButton.X);
+                break;
+            case "pad LB":
+                game.Pad(PadButton.LeftShoulder);
+                break;
+            case "pad RB":
+                game.Pad(PadButton.RightShoulder);
+                break;
+            case "pad Back":
+                game.Pad(PadButton.Back);
+                break;
             default:
                 game.Key(Enum.Parse<Key>(way));
                 break;
         }
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void T_or_the_pads_Back_asks_for_the_extra_tube_as_its_button_does_and_G_or_RB_takes_the_gift(string way)
+    {
+        // The extra tube: from the fifth level, for a video, as a press of its button.
+        string AddTube(Action<BoardHost> press)
+        {
+            using BoardHost game = ScreenRig.Game();
+            game.Play(4);
+            game.VideoReady();
+            press(game);
+            game.EndVideo(watched: true);
+            return $"tubes {game.Tubes.Count}; videos {string.Join(",", game.Ads().RewardedShows)}; {string.Join(" ", game.ButtonClicks())}; clicks {game.Played("click")}";
+        }
+
+        string pressed = AddTube(game => game.Host.Press(game.Ui.GamePlay.addTubeBtn!));
+        string keyed = AddTube(game => Press(game, way == "key" ? "T" : "pad Back"));
+        Assert.Equal(pressed, keyed);
+        Assert.StartsWith("tubes 4;", keyed);
+
+        // The gift, while it drifts over the board; once taken the key does nothing more.
+        using BoardHost gifted = ScreenRig.Game();
+        gifted.Play(2);
+        Gift gift = gifted.Board._gift!;
+        Assert.True(gift.GameObject.ActiveSelf);
+        gifted.Host.StepSeconds(1f);
+        Press(gifted, way == "key" ? "G" : "pad RB");
+        Assert.True(gift.isTaken);
+        Assert.True(gifted.Profile.IsGiftRewarded);
+        Assert.Empty(gifted.Board.ReWindSteps);
+    }
+
+    [Theory]
+    [InlineData("U", "undo")]
+    [InlineData("R", "restart")]
+    [InlineData("T", "tube")]
+    [InlineData("pad X", "undo")]
+    [InlineData("pad LB", "restart")]
+    [InlineData("pad Back", "tube")]
+    public void The_dead_end_notices_buttons_answer_to_the_keys_and_pad_buttons_of_undo_restart_and_the_extra_tube(string way, string button)
+    {
+        string Run(Action<BoardHost> press)
+        {
+            using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+            game.Play(4);
+            game.VideoReady();
+            game.MoveAndCheck(0, 3);
+            Assert.True(game.Hint().IsNoticeShown);
+            press(game);
+            game.EndVideo(watched: true);
+            game.AwaitSearch();
+            return $"notice {game.Hint().IsNoticeShown}; tubes {game.Tubes.Count}; undo {game.Board.ReWindSteps.Count}; videos {game.Ads().RewardedShows.Count}; "
+                + $"{string.Join(" ", game.ButtonClicks())}; clicks {game.Played("click")}; kinds {string.Join("|", game.Tubes.Select((t, i) => string.Join(",", game.Kinds(i))))}";
+        }
+
+        BoardHint hint(BoardHost game) => game.Hint();
+        string pressed = Run(game => game.Host.Press(button switch
+        {
+            "undo" => hint(game).noticeUndoBtn!,
+            "restart" => hint(game).noticeRestartBtn!,
+            _ => hint(game).noticeAddTubeBtn!,
+        }));
+        string keyed = Run(game => Press(game, way));
+        Assert.Equal(pressed, keyed);
+        Assert.Contains("notice False", keyed);
     }
 
     public static TheoryData<string> Popups => new() { "Menu", "SelectMode", "Shop", "LevelComplete", "Rate", "Sorry", "ChallengeContinue", "ChallengeRestart", "Rewarded", "Cheat", "GiftReward", "TrialReward" };

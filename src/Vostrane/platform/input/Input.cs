@@ -11,6 +11,8 @@ public sealed class Input
     private readonly Queue<InputEvent> _queue = new();
     private readonly List<Key> _pressedThisFrame = new();
     private readonly List<Component> _touched = new();
+    private readonly Key[] _padKeys = DefaultPadKeys();
+    private PadButton? _padPressed;
     private Button? _heldButton;
 
     public InputField? Focused { get; private set; }
@@ -72,6 +74,17 @@ public sealed class Input
 
     public void KeyDown(Key key) => _queue.Enqueue(new InputEvent(InputKind.Key, default, key, null));
 
+    /// <summary>A pad button went down; it reaches the game as the key it stands for (<see cref="MapPad"/>).</summary>
+    public void PadDown(PadButton button) => _queue.Enqueue(new InputEvent(InputKind.Pad, default, Key.None, null, button));
+
+    /// <summary>The pad button whose press is this frame's key, if a pad pressed it.</summary>
+    public PadButton? PadPressed => _padPressed;
+
+    /// <summary>The key a pad button stands for; none leaves the button unused.</summary>
+    public Key KeyOfPad(PadButton button) => _padKeys[(int)button];
+
+    public void MapPad(PadButton button, Key key) => _padKeys[(int)button] = key;
+
     public void TypeText(string text) => _queue.Enqueue(new InputEvent(InputKind.Text, default, Key.None, text));
 
     public void Focus(InputField? field) => Focused = field;
@@ -79,6 +92,7 @@ public sealed class Input
     internal void Dispatch(Scene scene)
     {
         _pressedThisFrame.Clear();
+        _padPressed = null;
         DropKeysIfLetGo();
         while (_queue.TryDequeue(out InputEvent e))
         {
@@ -96,6 +110,25 @@ public sealed class Input
                 case InputKind.Move:
                     PointerPosition = e.Position;
                     ShowsFocus = false;
+                    break;
+                case InputKind.Pad:
+                    Key padKey = _padKeys[(int)e.Pad];
+                    if (padKey == Key.None)
+                    {
+                        continue;
+                    }
+
+                    if (_keysTakenBy != null)
+                    {
+                        _keysTakenBy.TakeKey(padKey);
+                    }
+                    else
+                    {
+                        _padPressed = e.Pad;
+                        _pressedThisFrame.Add(padKey);
+                        KeyToField(padKey);
+                    }
+
                     break;
                 case InputKind.Key when _keysTakenBy != null:
                     _keysTakenBy.TakeKey(e.Key);
@@ -118,7 +151,7 @@ public sealed class Input
             DropKeysIfLetGo();
 
             // The rest waits for the next frame, so each reader sees this key and what it did.
-            if (e.Kind == InputKind.Key)
+            if (e.Kind is InputKind.Key or InputKind.Pad)
             {
                 break;
             }
@@ -136,7 +169,7 @@ public sealed class Input
         for (int n = _queue.Count; n > 0; n--)
         {
             InputEvent e = _queue.Dequeue();
-            if (e.Kind is not (InputKind.Key or InputKind.Text))
+            if (e.Kind is not (InputKind.Key or InputKind.Pad or InputKind.Text))
             {
                 _queue.Enqueue(e);
             }
@@ -276,8 +309,28 @@ public sealed class Input
         Up,
         Move,
         Key,
+        Pad,
         Text,
     }
 
-    private readonly record struct InputEvent(InputKind Kind, Vector2 Position, Key Key, string? Text);
+    // The pad's fixed work and the defaults of the buttons a player may give other work.
+    private static Key[] DefaultPadKeys()
+    {
+        var keys = new Key[Enum.GetValues<PadButton>().Length];
+        keys[(int)PadButton.DPadLeft] = Key.Left;
+        keys[(int)PadButton.DPadRight] = Key.Right;
+        keys[(int)PadButton.DPadUp] = Key.Up;
+        keys[(int)PadButton.DPadDown] = Key.Down;
+        keys[(int)PadButton.A] = Key.Enter;
+        keys[(int)PadButton.B] = Key.Escape;
+        keys[(int)PadButton.X] = Key.U;
+        keys[(int)PadButton.Y] = Key.H;
+        keys[(int)PadButton.Start] = Key.M;
+        keys[(int)PadButton.LeftShoulder] = Key.R;
+        keys[(int)PadButton.RightShoulder] = Key.G;
+        keys[(int)PadButton.Back] = Key.T;
+        return keys;
+    }
+
+    private readonly record struct InputEvent(InputKind Kind, Vector2 Position, Key Key, string? Text, PadButton Pad = default);
 }
