@@ -42,6 +42,11 @@ public sealed class SettingsPanel : Component
 
     public ResetConfirm? _confirm;
 
+    /// <summary>Opens the keys card, which stands in for the panel while it is up.</summary>
+    public Button? keysBtn;
+
+    public KeysSettings? _keys;
+
     public void OnShow()
     {
         GameObject.Show();
@@ -67,6 +72,7 @@ public sealed class SettingsPanel : Component
         Wire(motionBtn, ToggleMotion);
         Wire(resetBtn, AskReset);
         Wire(closeBtn, GameObject.Hide);
+        Wire(keysBtn, OpenKeys);
     }
 
     private static void Wire(Button? button, Action action)
@@ -89,6 +95,12 @@ public sealed class SettingsPanel : Component
     private void AskReset()
     {
         _confirm.Show();
+        GameObject.Hide();
+    }
+
+    private void OpenKeys()
+    {
+        _keys.Show();
         GameObject.Hide();
     }
 

@@ -112,21 +112,23 @@ public sealed class Input
                     ShowsFocus = false;
                     break;
                 case InputKind.Pad:
+                    // A button with no work yet is still seen, so the settings can give it some.
                     Key padKey = _padKeys[(int)e.Pad];
-                    if (padKey == Key.None)
-                    {
-                        continue;
-                    }
-
                     if (_keysTakenBy != null)
                     {
-                        _keysTakenBy.TakeKey(padKey);
+                        if (padKey != Key.None)
+                        {
+                            _keysTakenBy.TakeKey(padKey);
+                        }
                     }
                     else
                     {
                         _padPressed = e.Pad;
-                        _pressedThisFrame.Add(padKey);
-                        KeyToField(padKey);
+                        if (padKey != Key.None)
+                        {
+                            _pressedThisFrame.Add(padKey);
+                            KeyToField(padKey);
+                        }
                     }
 
                     break;
