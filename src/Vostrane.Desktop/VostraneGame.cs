@@ -456,6 +456,11 @@ internal sealed class VostraneGame : Game
             _pad.Set(PadButton.X, b.X == ButtonState.Pressed);
             _pad.Set(PadButton.Y, b.Y == ButtonState.Pressed);
             _pad.Set(PadButton.Start, b.Start == ButtonState.Pressed);
+            _pad.Set(PadButton.Back, b.Back == ButtonState.Pressed);
+            _pad.Set(PadButton.LeftStick, b.LeftStick == ButtonState.Pressed);
+            _pad.Set(PadButton.RightStick, b.RightStick == ButtonState.Pressed);
+            _pad.Set(PadButton.LeftTrigger, pad.Triggers.Left > 0.5f);
+            _pad.Set(PadButton.RightTrigger, pad.Triggers.Right > 0.5f);
             _pad.Set(PadButton.LeftShoulder, b.LeftShoulder == ButtonState.Pressed);
             _pad.Set(PadButton.RightShoulder, b.RightShoulder == ButtonState.Pressed);
             Microsoft.Xna.Framework.Vector2 stick = pad.ThumbSticks.Left;

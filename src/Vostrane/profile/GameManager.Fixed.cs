@@ -11,6 +11,7 @@ public sealed partial class GameManager
         public const string IS_ON_VIBRATE = "Is On Vibrate";
         public const string IS_ON_MUSIC = "Is On Music";
         public const string IS_REDUCED_MOTION = "Is Reduced Motion";
+        public const string KEY_BINDINGS = "Key Bindings";
         public const string IS_RATE = "Is Rate";
         public const string GOLD = "Gold";
         public const string CHALLENGE_LEVEL = "Challenge Level";

@@ -38,6 +38,7 @@ public sealed partial class GameManager
         IsOnMusic = music;
         IsOnVibrate = vibrate;
         IsReducedMotion = reducedMotion;
+        SaveKeys();
         IdThemeReward = GetIdThemeRewaredFirstLoad();
         BannerCount = 0;
         RvCount = 0;

@@ -51,6 +51,7 @@ public sealed partial class GameManager
         BannerCount = ReadCount(Fixed.BANNER_COUNT);
         RvCount = ReadCount(Fixed.RV_COUNT);
         FsCount = ReadCount(Fixed.FS_COUNT);
+        LoadKeys();
         _profileRead = true;
     }
 

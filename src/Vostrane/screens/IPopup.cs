@@ -15,6 +15,12 @@ public abstract class IPopup : Component
     /// <summary>The button Enter presses before a key has moved the focus; none by default.</summary>
     public virtual Button? DefaultButton => null;
 
+    /// <summary>
+    /// Where the key ring starts: the safe choice, so a hurried Enter neither starts a video nor
+    /// throws anything away. The default button, else the way out; none means the first in reading order.
+    /// </summary>
+    public virtual Button? FirstFocus => DefaultButton ?? CloseButton;
+
     /// <summary>Presses <see cref="CloseButton"/> as the player would: not while it is locked or hidden.</summary>
     public bool OnClose() => CloseButton?.Press() == true;
 

@@ -20,9 +20,13 @@ public sealed class Menu : IPopup
     /// </summary>
     public override Button? CloseButton =>
         _settings?._confirm is { GameObject.ActiveSelf: true } confirm ? confirm.noBtn
+            : _settings?._keys is { GameObject.ActiveSelf: true } keys ? keys.closeBtn
             : _settings is { GameObject.ActiveSelf: true } settings ? settings.closeBtn
             : _help is { GameObject.ActiveSelf: true } help ? help.closeBtn
             : _selectMode is { GameObject.ActiveSelf: true } select ? select.closeBtn : closeBtn;
+
+    /// <summary>The menu itself risks nothing and starts on its first row; a panel starts on its way out.</summary>
+    public override Button? FirstFocus => CloseButton is { } way && way != closeBtn ? way : null;
 
     public Button? shopBtn;
 
@@ -51,6 +55,7 @@ public sealed class Menu : IPopup
         // The menu opens on itself, never on a panel left open when another popup took over.
         _settings.Hide();
         _settings?._confirm.Hide();
+        _settings?._keys.Hide();
         _help.Hide();
         GameStates? states = GameStates.Ins;
         if (states != null)

@@ -6,7 +6,8 @@ namespace Vostrane.Screens;
 /// <summary>
 /// The popup on top by keys: Tab (BackTab back) and the arrows move a ring over the buttons a
 /// touch could reach there now, in reading order; Enter or Space presses the one under it, as a
-/// touch would, so locks and sounds hold. Before the ring shows, Enter presses the popup's
+/// touch would, so locks and sounds hold. The ring starts on the popup's safe choice
+/// (<see cref="IPopup.FirstFocus"/>). Before the ring shows, Enter presses the popup's
 /// default button if it has one. A field being typed into keeps Enter and Space.
 /// </summary>
 public sealed class PopupFocus : Component
@@ -144,7 +145,7 @@ public sealed class PopupFocus : Component
         _order.Arrange();
         if (_order.IndexOf(_focused) < 0)
         {
-            Button? first = top.DefaultButton;
+            Button? first = top.FirstFocus;
             _focused = _order.IndexOf(first) >= 0 ? first : _order.Count > 0 ? _order[0] : null;
         }
     }

@@ -45,6 +45,11 @@ public sealed class SettingsPanel : Component
     /// <summary>Export and import of the whole progress.</summary>
     public BackupButtons? backup;
 
+    /// <summary>Opens the keys card, which stands in for the panel while it is up.</summary>
+    public Button? keysBtn;
+
+    public KeysSettings? _keys;
+
     public void OnShow()
     {
         GameObject.Show();
@@ -70,6 +75,7 @@ public sealed class SettingsPanel : Component
         Wire(motionBtn, ToggleMotion);
         Wire(resetBtn, AskReset);
         Wire(closeBtn, GameObject.Hide);
+        Wire(keysBtn, OpenKeys);
     }
 
     private static void Wire(Button? button, Action action)
@@ -92,6 +98,12 @@ public sealed class SettingsPanel : Component
     private void AskReset()
     {
         _confirm.Show();
+        GameObject.Hide();
+    }
+
+    private void OpenKeys()
+    {
+        _keys.Show();
         GameObject.Hide();
     }
 

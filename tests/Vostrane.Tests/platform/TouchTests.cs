@@ -145,7 +145,9 @@ public class TouchTests
         host.Scene.Input.KeyDown(Key.Backspace);
         host.Scene.Input.TypeText("7");
         host.Scene.Input.KeyDown(Key.Enter);
-        host.Step();
+
+        // A key a frame: what came after the Backspace waits for the next.
+        host.Step(2);
         Assert.Equal("47", submitted);
     }
 }

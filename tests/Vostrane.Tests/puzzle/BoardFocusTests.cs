@@ -2,6 +2,7 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
+using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Tests.Puzzle;
@@ -134,6 +135,51 @@ public class BoardFocusTests
     }
 
     [Fact]
+    public void Presses_closer_together_than_a_frame_each_count_on_the_board_and_in_a_popup()
+    {
+        using BoardHost game = ScreenRig.Game(TwoRows);
+        game.Play(4);
+        game.Key(Key.Right);
+        Assert.Equal(0, Focused(game));
+
+        // Four taps inside one frame, as the window's events bring them: each moves the ring.
+        var keys = new KeyPresses(game.Scene.Input);
+        for (int i = 0; i < 4; i++)
+        {
+            keys.Down(Key.Right);
+            keys.Up(Key.Right);
+        }
+
+        game.Host.Step(4);
+        Assert.Equal(4, Focused(game));
+
+        // In the menu, Tab four times in one frame lands where four Tabs a frame apart do.
+        game.Key(Key.M);
+        PopupFocus focus = game.Ui.Popup.GameObject.GetComponent<PopupFocus>()!;
+        game.Key(Key.Tab);
+        Button start = focus.Focused!;
+        for (int i = 0; i < 4; i++)
+        {
+            game.Key(Key.Tab);
+        }
+
+        Button apart = focus.Focused!;
+        game.Key(Key.Escape);
+        game.Key(Key.M);
+        game.Key(Key.Tab);
+        Assert.Same(start, focus.Focused);
+        for (int i = 0; i < 4; i++)
+        {
+            keys.Down(Key.Tab);
+            keys.Up(Key.Tab);
+        }
+
+        game.Host.Step(4);
+        Assert.NotSame(start, apart);
+        Assert.Same(apart, focus.Focused);
+    }
+
+    [Fact]
     public void The_ring_hides_on_a_mouse_move_and_its_first_key_after_moves_nothing()
     {
         using BoardHost game = ScreenRig.Game(TwoRows);
@@ -174,14 +220,17 @@ public class BoardFocusTests
         Assert.Empty(game.Board.ReWindSteps);
     }
 
-    public static TheoryData<PadButton> PadButtons => new()
+    // The pad as the README and the keys card give it, with the default bindings.
+    public static TheoryData<PadButton, Key> PadButtons => new()
     {
-        PadButton.X, PadButton.Y, PadButton.Start, PadButton.B, PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.A, PadButton.DPadRight,
+        { PadButton.X, Key.U }, { PadButton.Y, Key.H }, { PadButton.Start, Key.M }, { PadButton.B, Key.Escape },
+        { PadButton.LeftShoulder, Key.R }, { PadButton.RightShoulder, Key.G }, { PadButton.Back, Key.T },
+        { PadButton.A, Key.Enter }, { PadButton.DPadRight, Key.Right },
     };
 
     [Theory]
     [MemberData(nameof(PadButtons))]
-    public void A_pad_button_does_on_the_board_what_its_key_does(PadButton button)
+    public void A_pad_button_does_on_the_board_what_its_key_does(PadButton button, Key key)
     {
         // The hint's search runs on a worker, so the outcome waits for it and leaves out what
         // runs on the clock (the creatures' idle sounds).
@@ -200,7 +249,7 @@ public class BoardFocusTests
                 + $"popup {game.Ui.Popup.GameObject.ActiveSelf} {game.Ui.Popup.CurrentPopup?.GetType().Name}; focus {Focused(game)}; lifted {game.Board.IsPeeking}";
         }
 
-        string keyed = Run(game => game.Key(PadPresses.KeyOf(button)));
+        string keyed = Run(game => game.Key(key));
         string padded = Run(game => game.Pad(button));
         Assert.Equal(keyed, padded);
     }

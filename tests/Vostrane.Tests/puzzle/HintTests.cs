@@ -184,6 +184,45 @@ public class HintTests
     }
 
     [Fact]
+    public void Lifting_the_hinted_tube_moves_the_hand_on_to_the_drop_and_one_hint_is_reported()
+    {
+        using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+        game.Play(4);
+        (int From, int To) move = game.AskHint()!.Value;
+        Box from = game.Tubes[move.From];
+        Box to = game.Tubes[move.To];
+
+        game.Tap(move.From);
+        Assert.True(game.Board.IsPeeking);
+        Assert.Equal((from, to), game.Hint().HintedMove);
+        Assert.Equal((false, true), (from.IsSuggesting, to.IsSuggesting));
+
+        // It stays on the drop rather than going back to the lifted tube.
+        game.Host.StepSeconds(BoardHint.HandHold * 2.5f);
+        Assert.Equal((false, true), (from.IsSuggesting, to.IsSuggesting));
+
+        game.Tap(move.To);
+        game.Host.Step();
+        Assert.Null(game.Hint().HintedMove);
+        Assert.DoesNotContain(game.Tubes, t => t.hand!.ActiveSelf);
+        Assert.Equal(["stage=5,result=move"], game.Reported(FirebaseTrackingBase.HINT_SHOW));
+    }
+
+    [Fact]
+    public void Lifting_another_tube_than_the_hinted_one_ends_the_hint()
+    {
+        using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+        game.Play(4);
+        (int From, int To) move = game.AskHint()!.Value;
+        int other = Enumerable.Range(0, game.Tubes.Count).First(i => i != move.From && game.Tubes[i].imposters.Count > 0);
+
+        game.Tap(other);
+        game.Host.Step();
+        Assert.Null(game.Hint().HintedMove);
+        Assert.DoesNotContain(game.Tubes, t => t.IsSuggesting);
+    }
+
+    [Fact]
     public void No_hint_once_the_level_is_won_under_a_popup_or_on_the_guided_level()
     {
         using (BoardHost game = ScreenRig.Game())

@@ -75,6 +75,173 @@ public class KeysTests
         }
     }
 
+    [Theory]
+    [InlineData(true, "Escape")]
+    [InlineData(true, "pad A")]
+    [InlineData(false, "Enter")]
+    [InlineData(false, "Space")]
+    [InlineData(false, "pad B")]
+    public void Escape_Enter_or_Space_close_an_ad_as_its_close_does_once_it_may_close_and_keys_pressed_at_it_go_nowhere(bool video, string way)
+    {
+        (BoardHost game, DesktopAdNetwork ads) = WithOverlay();
+        using (game)
+        {
+            game.Play(4);
+            game.Move(0, 2);
+            Assert.True(game.Host.StepUntil(() => ads.IsRewardedVideoAvailable && ads.IsInterstitialReady, 300), "no ad loaded");
+            var notices = new List<string>();
+            ads.Events.RewardedVideoClosed += () => notices.Add("video closed");
+            ads.Events.InterstitialClosed += () => notices.Add("interstitial closed");
+            if (video)
+            {
+                ads.ShowRewardedVideo("add_tube");
+            }
+            else
+            {
+                ads.ShowInterstitial();
+            }
+
+            game.Host.Step();
+            AdOverlay overlay = ads.Overlay!;
+            Assert.False(overlay.ShowsRing);
+
+            // Straight after it opens (a second press of what opened it), and for an interstitial
+            // before its moment is up, a key only shows the ring on Close.
+            Press(game, way);
+            Assert.True(overlay.IsOpen);
+            Assert.True(overlay.ShowsRing);
+            if (!video)
+            {
+                game.Host.StepSeconds(0.5f);
+                Press(game, way);
+                Assert.True(overlay.IsOpen);
+            }
+
+            game.Host.StepSeconds(0.6f);
+            Assert.True(overlay.IsClosable);
+
+            // U comes in the same frame, behind the key that closes: it was pressed at the ad.
+            var keys = new KeyPresses(game.Scene.Input);
+            if (way.StartsWith("pad", StringComparison.Ordinal))
+            {
+                var pad = new PadPresses(game.Scene.Input);
+                pad.Set(way == "pad A" ? PadButton.A : PadButton.B, true);
+            }
+            else
+            {
+                keys.Down(Enum.Parse<Key>(way));
+            }
+
+            keys.Down(Key.U);
+            game.Host.Step(3);
+            Assert.False(overlay.IsOpen);
+            Assert.Equal([video ? "video closed" : "interstitial closed"], notices);
+            Assert.False(game.Scene.Clock.IsHeld);
+            Assert.Single(game.Board.ReWindSteps);
+            Assert.False(game.Ui.Popup.GameObject.ActiveSelf);
+
+            keys.Up(Key.U);
+            game.Key(Key.U);
+            Assert.Empty(game.Board.ReWindSteps);
+        }
+    }
+
+    private static void Press(BoardHost game, string way)
+    {
+        switch (way)
+        {
+            case "pad A":
+                game.Pad(PadButton.A);
+                break;
+            case "pad B":
+                game.Pad(PadButton.B);
+                break;
+            case "pad X":
+                game.Pad(PadButton.X);
+                break;
+            case "pad LB":
+                game.Pad(PadButton.LeftShoulder);
+                break;
+            case "pad RB":
+                game.Pad(PadButton.RightShoulder);
+                break;
+            case "pad Back":
+                game.Pad(PadButton.Back);
+                break;
+            default:
+                game.Key(Enum.Parse<Key>(way));
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void T_or_the_pads_Back_asks_for_the_extra_tube_as_its_button_does_and_G_or_RB_takes_the_gift(string way)
+    {
+        // The extra tube: from the fifth level, for a video, as a press of its button.
+        string AddTube(Action<BoardHost> press)
+        {
+            using BoardHost game = ScreenRig.Game();
+            game.Play(4);
+            game.VideoReady();
+            press(game);
+            game.EndVideo(watched: true);
+            return $"tubes {game.Tubes.Count}; videos {string.Join(",", game.Ads().RewardedShows)}; {string.Join(" ", game.ButtonClicks())}; clicks {game.Played("click")}";
+        }
+
+        string pressed = AddTube(game => game.Host.Press(game.Ui.GamePlay.addTubeBtn!));
+        string keyed = AddTube(game => Press(game, way == "key" ? "T" : "pad Back"));
+        Assert.Equal(pressed, keyed);
+        Assert.StartsWith("tubes 4;", keyed);
+
+        // The gift, while it drifts over the board; once taken the key does nothing more.
+        using BoardHost gifted = ScreenRig.Game();
+        gifted.Play(2);
+        Gift gift = gifted.Board._gift!;
+        Assert.True(gift.GameObject.ActiveSelf);
+        gifted.Host.StepSeconds(1f);
+        Press(gifted, way == "key" ? "G" : "pad RB");
+        Assert.True(gift.isTaken);
+        Assert.True(gifted.Profile.IsGiftRewarded);
+        Assert.Empty(gifted.Board.ReWindSteps);
+    }
+
+    [Theory]
+    [InlineData("U", "undo")]
+    [InlineData("R", "restart")]
+    [InlineData("T", "tube")]
+    [InlineData("pad X", "undo")]
+    [InlineData("pad LB", "restart")]
+    [InlineData("pad Back", "tube")]
+    public void The_dead_end_notices_buttons_answer_to_the_keys_and_pad_buttons_of_undo_restart_and_the_extra_tube(string way, string button)
+    {
+        string Run(Action<BoardHost> press)
+        {
+            using BoardHost game = ScreenRig.Game(HintRig.Fragile);
+            game.Play(4);
+            game.VideoReady();
+            game.MoveAndCheck(0, 3);
+            Assert.True(game.Hint().IsNoticeShown);
+            press(game);
+            game.EndVideo(watched: true);
+            game.AwaitSearch();
+            return $"notice {game.Hint().IsNoticeShown}; tubes {game.Tubes.Count}; undo {game.Board.ReWindSteps.Count}; videos {game.Ads().RewardedShows.Count}; "
+                + $"{string.Join(" ", game.ButtonClicks())}; clicks {game.Played("click")}; kinds {string.Join("|", game.Tubes.Select((t, i) => string.Join(",", game.Kinds(i))))}";
+        }
+
+        BoardHint hint(BoardHost game) => game.Hint();
+        string pressed = Run(game => game.Host.Press(button switch
+        {
+            "undo" => hint(game).noticeUndoBtn!,
+            "restart" => hint(game).noticeRestartBtn!,
+            _ => hint(game).noticeAddTubeBtn!,
+        }));
+        string keyed = Run(game => Press(game, way));
+        Assert.Equal(pressed, keyed);
+        Assert.Contains("notice False", keyed);
+    }
+
     public static TheoryData<string> Popups => new() { "Menu", "SelectMode", "Shop", "LevelComplete", "Rate", "Sorry", "ChallengeContinue", "ChallengeRestart", "Rewarded", "Cheat", "GiftReward", "TrialReward" };
 
     [Theory]

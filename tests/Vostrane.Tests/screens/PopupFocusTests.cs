@@ -51,6 +51,63 @@ public class PopupFocusTests
         Assert.True(leftByButton && leftByKeys && leftByPad, $"{name} is still up: {tabbed} / {padded}");
     }
 
+    // All but the menu, which risks nothing and starts on its first row, and the cheat panel, whose field keeps Enter.
+    [Theory]
+    [InlineData("SelectMode")]
+    [InlineData("Shop")]
+    [InlineData("LevelComplete")]
+    [InlineData("Rate")]
+    [InlineData("Sorry")]
+    [InlineData("ChallengeContinue")]
+    [InlineData("ChallengeRestart")]
+    [InlineData("Rewarded")]
+    [InlineData("GiftReward")]
+    [InlineData("TrialReward")]
+    public void A_popup_opened_while_the_keys_are_in_use_puts_the_ring_on_its_way_out_so_Enter_starts_no_video(string name)
+    {
+        (string pressed, _) = KeysTests.Leave(name, game => game.Host.Press(KeysTests.WayOut(name, game.Ui.Popup)));
+        (string entered, bool left) = KeysTests.Leave(name, game =>
+        {
+            game.Scene.Input.ShowsFocus = true;
+            game.Host.Step(2);
+            game.Key(Key.Enter);
+        });
+
+        Assert.Equal(pressed, entered);
+        Assert.True(left, $"{name} is still up: {entered}");
+    }
+
+    [Fact]
+    public void Reset_progress_asks_with_the_ring_on_keep_playing_so_a_run_of_Enters_keeps_the_progress()
+    {
+        using BoardHost game = ScreenRig.Game();
+        game.Play(4);
+        game.Profile.Gold = 700;
+        Menu menu = game.Ui.Popup.Menu;
+        PopupFocus focus = Focus(game);
+
+        // The keys a hurried player runs through: the menu, Settings, back round to Reset progress.
+        foreach (Key key in new[] { Key.M, Key.Tab, Key.Enter })
+        {
+            game.Key(key);
+        }
+
+        for (int i = 0; i < 3 && !ReferenceEquals(focus.Focused, menu._settings!.resetBtn); i++)
+        {
+            game.Key(Key.BackTab);
+        }
+
+        Assert.Same(menu._settings!.resetBtn, focus.Focused);
+        game.Key(Key.Enter);
+        game.Host.Step();
+        Assert.Same(menu._settings._confirm!.noBtn, focus.Focused);
+        game.Key(Key.Enter);
+        game.Host.Step();
+
+        Assert.Equal((4, 700), (game.Profile.Level, game.Profile.Gold));
+        Assert.True(menu._settings.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Enter_on_the_level_complete_popup_presses_Next_at_once()
     {

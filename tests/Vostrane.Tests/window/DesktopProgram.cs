@@ -18,6 +18,12 @@ internal sealed class DesktopProgram : IDisposable
 
     /// <param name="screen">The virtual display's size in pixels.</param>
     public DesktopProgram((int Width, int Height) screen, string dataDir, params string[] extraArgs)
+        : this(screen, dataDir, null, extraArgs)
+    {
+    }
+
+    /// <param name="environment">More of the program's environment, such as a startup hook.</param>
+    public DesktopProgram((int Width, int Height) screen, string dataDir, IReadOnlyDictionary<string, string?>? environment, params string[] extraArgs)
     {
         _display = ChildProcess.Start("Xvfb", new[] { "-displayfd", "1", "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp" }, null);
         string? number = _display.StandardOutput.ReadLine();
@@ -27,7 +33,7 @@ internal sealed class DesktopProgram : IDisposable
         }
 
         Display = ":" + number.Trim();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
+        var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>()) { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
         var args = new List<string> { ProgramPath, "--data-dir", dataDir };
         args.AddRange(extraArgs);
         _game = ChildProcess.Start(ChildProcess.DotnetHost, args, env);

@@ -11,15 +11,32 @@ public sealed class Input
     private readonly Queue<InputEvent> _queue = new();
     private readonly List<Key> _pressedThisFrame = new();
     private readonly List<Component> _touched = new();
+    private readonly Key[] _padKeys = DefaultPadKeys();
+    private PadButton? _padPressed;
     private Button? _heldButton;
 
     public InputField? Focused { get; private set; }
 
+    private IKeyTaker? _keysTakenBy;
+    private bool _dropQueuedKeys;
+
     /// <summary>
-    /// While set, keys and typed text go nowhere and are not kept for later: something over the
-    /// whole game (a full-screen ad) has the player's attention, and it takes no keys.
+    /// While set, every key goes to it and none to the game, and typed text goes nowhere: something
+    /// over the whole game (a full-screen ad) has the player's attention. Keys still queued when it
+    /// takes over were pressed before it showed, and those queued when it lets go were pressed at
+    /// it: both are dropped rather than handed to what they were not meant for.
     /// </summary>
-    public bool KeysBlocked { get; set; }
+    public IKeyTaker? KeysTakenBy
+    {
+        get => _keysTakenBy;
+        set
+        {
+            _dropQueuedKeys |= (_keysTakenBy == null) != (value == null);
+            _keysTakenBy = value;
+        }
+    }
+
+    public bool KeysBlocked => _keysTakenBy != null;
 
     /// <summary>A field on screen takes the keys; one left focused under a closed popup does not.</summary>
     public bool IsTyping => Focused is { IsActiveAndEnabled: true };
@@ -32,7 +49,10 @@ public sealed class Input
     /// </summary>
     public bool ShowsFocus { get; set; }
 
-    /// <summary>Keys that went down this frame.</summary>
+    /// <summary>
+    /// Keys that went down this frame: one at most, so presses closer together than a frame are
+    /// each read, one a frame, in the order they came.
+    /// </summary>
     public IReadOnlyList<Key> KeysPressed => _pressedThisFrame;
 
     public bool WasPressed(Key key) => _pressedThisFrame.Contains(key);
@@ -54,6 +74,17 @@ public sealed class Input
 
     public void KeyDown(Key key) => _queue.Enqueue(new InputEvent(InputKind.Key, default, key, null));
 
+    /// <summary>A pad button went down; it reaches the game as the key it stands for (<see cref="MapPad"/>).</summary>
+    public void PadDown(PadButton button) => _queue.Enqueue(new InputEvent(InputKind.Pad, default, Key.None, null, button));
+
+    /// <summary>The pad button whose press is this frame's key, if a pad pressed it.</summary>
+    public PadButton? PadPressed => _padPressed;
+
+    /// <summary>The key a pad button stands for; none leaves the button unused.</summary>
+    public Key KeyOfPad(PadButton button) => _padKeys[(int)button];
+
+    public void MapPad(PadButton button, Key key) => _padKeys[(int)button] = key;
+
     public void TypeText(string text) => _queue.Enqueue(new InputEvent(InputKind.Text, default, Key.None, text));
 
     public void Focus(InputField? field) => Focused = field;
@@ -61,6 +92,8 @@ public sealed class Input
     internal void Dispatch(Scene scene)
     {
         _pressedThisFrame.Clear();
+        _padPressed = null;
+        DropKeysIfLetGo();
         while (_queue.TryDequeue(out InputEvent e))
         {
             switch (e.Kind)
@@ -78,7 +111,30 @@ public sealed class Input
                     PointerPosition = e.Position;
                     ShowsFocus = false;
                     break;
-                case InputKind.Key when KeysBlocked:
+                case InputKind.Pad:
+                    // A button with no work yet is still seen, so the settings can give it some.
+                    Key padKey = _padKeys[(int)e.Pad];
+                    if (_keysTakenBy != null)
+                    {
+                        if (padKey != Key.None)
+                        {
+                            _keysTakenBy.TakeKey(padKey);
+                        }
+                    }
+                    else
+                    {
+                        _padPressed = e.Pad;
+                        if (padKey != Key.None)
+                        {
+                            _pressedThisFrame.Add(padKey);
+                            KeyToField(padKey);
+                        }
+                    }
+
+                    break;
+                case InputKind.Key when _keysTakenBy != null:
+                    _keysTakenBy.TakeKey(e.Key);
+                    break;
                 case InputKind.Text when KeysBlocked:
                     break;
                 case InputKind.Key:
@@ -92,6 +148,32 @@ public sealed class Input
                     }
 
                     break;
+            }
+
+            DropKeysIfLetGo();
+
+            // The rest waits for the next frame, so each reader sees this key and what it did.
+            if (e.Kind is InputKind.Key or InputKind.Pad)
+            {
+                break;
+            }
+        }
+    }
+
+    private void DropKeysIfLetGo()
+    {
+        if (!_dropQueuedKeys)
+        {
+            return;
+        }
+
+        _dropQueuedKeys = false;
+        for (int n = _queue.Count; n > 0; n--)
+        {
+            InputEvent e = _queue.Dequeue();
+            if (e.Kind is not (InputKind.Key or InputKind.Pad or InputKind.Text))
+            {
+                _queue.Enqueue(e);
             }
         }
     }
@@ -229,8 +311,28 @@ public sealed class Input
         Up,
         Move,
         Key,
+        Pad,
         Text,
     }
 
-    private readonly record struct InputEvent(InputKind Kind, Vector2 Position, Key Key, string? Text);
+    // The pad's fixed work and the defaults of the buttons a player may give other work.
+    private static Key[] DefaultPadKeys()
+    {
+        var keys = new Key[Enum.GetValues<PadButton>().Length];
+        keys[(int)PadButton.DPadLeft] = Key.Left;
+        keys[(int)PadButton.DPadRight] = Key.Right;
+        keys[(int)PadButton.DPadUp] = Key.Up;
+        keys[(int)PadButton.DPadDown] = Key.Down;
+        keys[(int)PadButton.A] = Key.Enter;
+        keys[(int)PadButton.B] = Key.Escape;
+        keys[(int)PadButton.X] = Key.U;
+        keys[(int)PadButton.Y] = Key.H;
+        keys[(int)PadButton.Start] = Key.M;
+        keys[(int)PadButton.LeftShoulder] = Key.R;
+        keys[(int)PadButton.RightShoulder] = Key.G;
+        keys[(int)PadButton.Back] = Key.T;
+        return keys;
+    }
+
+    private readonly record struct InputEvent(InputKind Kind, Vector2 Position, Key Key, string? Text, PadButton Pad = default);
 }

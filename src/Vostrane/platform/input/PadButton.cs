@@ -14,4 +14,11 @@ public enum PadButton
     Start,
     LeftShoulder,
     RightShoulder,
+    Back,
+    LeftTrigger,
+    RightTrigger,
+
+    /// <summary>A stick pressed in.</summary>
+    LeftStick,
+    RightStick,
 }

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Vostrane.Platform;
 
 /// <summary>
-/// Turns a gamepad's state, read once a frame, into the key presses the game already answers, so
-/// a pad does what the keys do and is held off by what holds the keys off (an ad on screen). The
-/// left stick counts as the D-pad once pushed well over, and again only after it came back.
+/// Turns a gamepad's state, read once a frame, into button presses, which the scene's input turns
+/// into the key presses the game already answers (<see cref="Input.KeyOfPad"/>), so a pad does what
+/// the keys do and is held off by what holds the keys off (an ad on screen). The left stick counts
+/// as the D-pad once pushed well over, and again only after it came back.
 /// </summary>
 public sealed class PadPresses
 {
@@ -15,34 +16,14 @@ public sealed class PadPresses
     /// <summary>How near the middle it must come back before the next push counts.</summary>
     public const float StickRest = 0.3f;
 
-    private static readonly Key[] Keys = new Key[Enum.GetValues<PadButton>().Length];
-
     private readonly Input _input;
-    private readonly bool[] _held = new bool[Keys.Length];
+    private readonly bool[] _held = new bool[Enum.GetValues<PadButton>().Length];
     private PadButton? _stick;
-
-    static PadPresses()
-    {
-        Keys[(int)PadButton.DPadLeft] = Key.Left;
-        Keys[(int)PadButton.DPadRight] = Key.Right;
-        Keys[(int)PadButton.DPadUp] = Key.Up;
-        Keys[(int)PadButton.DPadDown] = Key.Down;
-        Keys[(int)PadButton.A] = Key.Enter;
-        Keys[(int)PadButton.B] = Key.Escape;
-        Keys[(int)PadButton.X] = Key.U;
-        Keys[(int)PadButton.Y] = Key.H;
-        Keys[(int)PadButton.Start] = Key.M;
-        Keys[(int)PadButton.LeftShoulder] = Key.R;
-        Keys[(int)PadButton.RightShoulder] = Key.R;
-    }
 
     public PadPresses(Input input)
     {
         _input = input;
     }
-
-    /// <summary>The key a pad button stands for.</summary>
-    public static Key KeyOf(PadButton button) => Keys[(int)button];
 
     /// <summary>One button as read this frame; a button held down counts once.</summary>
     public void Set(PadButton button, bool down)
@@ -50,7 +31,7 @@ public sealed class PadPresses
         int i = (int)button;
         if (down && !_held[i])
         {
-            _input.KeyDown(Keys[i]);
+            _input.PadDown(button);
         }
 
         _held[i] = down;
@@ -78,7 +59,7 @@ public sealed class PadPresses
         _stick = MathF.Abs(at.X) >= MathF.Abs(at.Y)
             ? (at.X < 0 ? PadButton.DPadLeft : PadButton.DPadRight)
             : (at.Y < 0 ? PadButton.DPadDown : PadButton.DPadUp);
-        _input.KeyDown(Keys[(int)_stick.Value]);
+        _input.PadDown(_stick.Value);
     }
 
     /// <summary>The pad went away: what it held is let go, so it presses afresh when it comes back.</summary>

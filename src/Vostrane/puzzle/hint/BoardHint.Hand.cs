@@ -132,6 +132,22 @@ public sealed partial class BoardHint
         }
     }
 
+    // The touch lifted the tube the hand showed: the hand goes on to where the run drops.
+    private bool FollowLift()
+    {
+        if (_handFrom == null || _handTo == null || _dropOnly
+            || GamePlayController.Ins is not { IsPeeking: true } board || board.currentBox != _handFrom)
+        {
+            return false;
+        }
+
+        _handFrom.IsSuggesting = false;
+        _handTo.IsSuggesting = true;
+        _dropOnly = true;
+        _handTime = 0f;
+        return true;
+    }
+
     private void HideHand()
     {
         if (_handFrom != null)

@@ -66,12 +66,17 @@ public sealed partial class BoardHint : Component
         (int, int) screenSize = (Scene.Screen.Width, Scene.Screen.Height);
         if (input.PointerDowns != _touches || screenSize != _screenSize)
         {
+            bool resized = screenSize != _screenSize;
             _touches = input.PointerDowns;
             _screenSize = screenSize;
-            HideHand();
+            if (resized || !FollowLift())
+            {
+                HideHand();
+            }
         }
 
-        if (input.WasPressed(Key.H) && !input.IsTyping && !IsUnderPopup)
+        Key hintKey = GameManager.Instance?.Keys.KeyOf(GameAction.Hint) ?? KeyBindings.DefaultKey(GameAction.Hint);
+        if (input.WasPressed(hintKey) && !input.IsTyping && !IsUnderPopup)
         {
             screen.hintBtn?.Press();
         }

@@ -70,6 +70,9 @@ internal static class MenuLayout
         settings.backup = BackupLayout.Build(panel);
         settings.resetBtn = RewardLayout.Pill(panel, "Reset", MenuSprites.PinkPill, "Reset progress", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(560, 140));
         settings._confirm = BuildConfirm(card, settings);
+        // The keys card opens from the corner facing the close, with the icon of the menu's keys card.
+        settings.keysBtn = RoundButton(panel, "Keys", ScreenSprites.RoundViolet, MenuSprites.QuestionIcon, new Vector2(0f, 1f), new Vector2(30, -30), 124);
+        settings._keys = KeysLayout.Build(card, settings);
         panel.SetActive(false);
         return settings;
     }

@@ -5,8 +5,10 @@ namespace Vostrane.Platform;
 /// <summary>
 /// The full-screen ad: a dimmed backdrop that takes every touch, a panel naming the network, a
 /// countdown with a progress bar, and a close button. It only shows; the network keeps the time.
+/// While it is open it takes every key: Escape, Enter or Space (a pad's B or A) press Close once
+/// it may be pressed, with a ring on it; no key reaches the game under it.
 /// </summary>
-internal sealed class AdOverlay : Component
+internal sealed class AdOverlay : Component, IKeyTaker
 {
     private const string RewardedPlaying = "Watch to the end to earn the reward";
     private const string RewardedDone = "Reward earned! You can close the ad";
@@ -14,6 +16,12 @@ internal sealed class AdOverlay : Component
     private const string InterstitialDone = "You can close the ad now";
 
     private const float PanelWidth = 900f;
+
+    /// <summary>
+    /// Seconds after opening in which a key shows the ring but closes nothing: a second press of
+    /// the key that started a video would otherwise end it at once, for no reward.
+    /// </summary>
+    public const float KeyGraceSeconds = 0.4f;
 
     /// <summary>The least canvas space at either side of the panel.</summary>
     private const float PanelMargin = 50f;
@@ -30,9 +38,11 @@ internal sealed class AdOverlay : Component
     private Image _closeImage = null!;
     private Text _closeLabel = null!;
     private Transform _panel = null!;
+    private GameObject _ring = null!;
     private bool _rewarded;
     private float _length;
     private int _shownSeconds = -1;
+    private float _elapsed;
 
     public Button CloseButton { get; private set; } = null!;
 
@@ -79,6 +89,12 @@ internal sealed class AdOverlay : Component
         overlay._progress.FillMethod = FillMethod.Horizontal;
         overlay._status = AdUi.Label(p, "Ad Status", string.Empty, 40, AdArt.DeepPurple, new Vector2(820, 70), new Vector2(0, -280));
 
+        // A dark band with a white gap inside it, clear on the white panel and in greyscale.
+        Image ring = AdUi.Picture(p, "Ad Close Ring", AdArt.Round, AdArt.DeepPurple, new Vector2(480 + 56, 140 + 56), new Vector2(0, -450), sliced: true);
+        AdUi.Picture(ring.GameObject, "Ad Close Ring Gap", AdArt.Round, Color.White, new Vector2(480 + 24, 140 + 24), Vector2.Zero, sliced: true);
+        overlay._ring = ring.GameObject;
+        overlay._ring.SetActive(false);
+
         overlay._closeImage = AdUi.Picture(p, "Ad Close", AdArt.Pill, Color.White, new Vector2(480, 140), new Vector2(0, -450), sliced: true);
         overlay._closeImage.RaycastTarget = true;
         overlay.CloseButton = overlay._closeImage.GameObject.AddComponent<Button>();
@@ -103,6 +119,7 @@ internal sealed class AdOverlay : Component
     public void Show(float elapsed, bool finished)
     {
         FitPanel();
+        _elapsed = elapsed;
         float left = finished ? 0f : MathF.Max(0f, _length - elapsed);
         int seconds = Math.Clamp((int)MathF.Ceiling(left), 0, Numbers.Length - 1);
         _progress.FillAmount = _length > 0f ? (finished ? 1f : Math.Clamp(elapsed / _length, 0f, 1f)) : 1f;
@@ -123,6 +140,32 @@ internal sealed class AdOverlay : Component
     }
 
     public void Close() => GameObject.SetActive(false);
+
+    /// <summary>The ring is on Close: the player is on the keys or a pad.</summary>
+    public bool ShowsRing => _ring.ActiveSelf;
+
+    public void TakeKey(Key key)
+    {
+        // Any key shows where the keys lead; only these press, and only once Close may be pressed.
+        Scene.Input.ShowsFocus = true;
+        if (key is Key.Escape or Key.Enter or Key.Space && CloseButton.Interactable && _elapsed >= KeyGraceSeconds)
+        {
+            CloseButton.Press();
+        }
+
+        FollowRing();
+    }
+
+    protected internal override void Update() => FollowRing();
+
+    private void FollowRing()
+    {
+        bool shown = IsOpen && Scene.Input.ShowsFocus;
+        if (_ring.ActiveSelf != shown)
+        {
+            _ring.SetActive(shown);
+        }
+    }
 
     // A window taller than 9:16 gives a canvas narrower than the panel; it shrinks to keep a margin.
     private void FitPanel()

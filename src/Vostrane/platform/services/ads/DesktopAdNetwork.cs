@@ -249,7 +249,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, ISceneAttached
         _finished = length <= 0f;
         Overlay!.Open(kind == Showing.Rewarded, length);
         Scene.Clock.IsHeld = true;
-        Scene.Input.KeysBlocked = true;
+        Scene.Input.KeysTakenBy = Overlay;
         Views.KeepOnTop();
     }
 
@@ -284,7 +284,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, ISceneAttached
         _showing = Showing.None;
         Overlay!.Close();
         Scene.Clock.IsHeld = false;
-        Scene.Input.KeysBlocked = false;
+        Scene.Input.KeysTakenBy = null;
         if (was == Showing.Rewarded)
         {
             Enqueue(AdNotice.RewardedVideoClosed);
