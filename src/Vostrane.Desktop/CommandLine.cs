@@ -9,7 +9,9 @@ internal sealed class CommandLine
         Usage: Vostrane [options]
 
           --data-dir DIR        keep the player's progress in DIR
-                                (default: $XDG_DATA_HOME/Vostrane or ~/.local/share/Vostrane)
+                                (default: $XDG_DATA_HOME/Vostrane or ~/.local/share/Vostrane;
+                                %LOCALAPPDATA%\Vostrane on Windows,
+                                ~/Library/Application Support/Vostrane on macOS)
           --frames N            quit cleanly after N drawn frames
           --frame-bench         play a scripted run (moves on the largest board, every popup,
                                 idle), print the frame times and allocation, and quit

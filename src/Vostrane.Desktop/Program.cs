@@ -27,14 +27,6 @@ if (options.Version)
     return 0;
 }
 
-// Before anything reads or writes the folder: a second game there would overwrite the first's progress.
-using DataFolderLock? folder = DataFolderLock.TryTake(options.DataPath);
-if (folder == null)
-{
-    Console.Error.WriteLine($"Vostrane cannot start: another Vostrane is running on the data folder {Path.GetFullPath(options.DataPath)}; close it, or give another folder with --data-dir");
-    return 1;
-}
-
 VostraneGame game;
 try
 {

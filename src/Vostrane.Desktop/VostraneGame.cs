@@ -44,6 +44,7 @@ internal sealed class VostraneGame : Game
     private long _drawTicks;
     private long _updateTicks;
     private readonly FrameBench? _bench;
+    private readonly DataFolderLock _folderLock;
 
     public VostraneGame(CommandLine options)
     {
@@ -51,6 +52,9 @@ internal sealed class VostraneGame : Game
         _log = new ConsoleLog(options.Verbose);
         _log.Info(ProgramVersion.Banner);
         VideoCheck.EnsureVisible();
+        // After the display check, so a start refused for that writes nothing; before anything
+        // reads or writes the folder, as a second game there would overwrite the first's progress.
+        _folderLock = DataFolderLock.TryTake(options.DataPath, out string? refusal) ?? throw new StartRefusedException(refusal!);
         _bench = options.FrameBench ? new FrameBench() : null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -330,6 +334,15 @@ internal sealed class VostraneGame : Game
         Console.Out.Flush();
         Console.Error.Flush();
         Environment.Exit(0);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing)
+        {
+            _folderLock.Dispose();
+        }
     }
 
     protected override void UnloadContent()

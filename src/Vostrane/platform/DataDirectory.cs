@@ -25,6 +25,7 @@ public sealed partial class DataDirectory
     private const int MaxTemporaryNames = 16;
 
     private readonly ILog? _log;
+    private readonly IFileCalls _files;
     private readonly Func<string, SafeFileHandle> _openForReading;
     // Also asked from the analytics writer's thread, so it is locked.
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
@@ -32,11 +33,13 @@ public sealed partial class DataDirectory
     private readonly Dictionary<string, byte[]> _good = new(StringComparer.Ordinal);
 
     /// <param name="openForReading">Opens a data file for reading; tests hand in one that refuses, since root may read anything.</param>
-    public DataDirectory(string path, ILog? log = null, Func<string, SafeFileHandle>? openForReading = null)
+    /// <param name="files">The file calls; the running system's when none are given.</param>
+    public DataDirectory(string path, ILog? log = null, Func<string, SafeFileHandle>? openForReading = null, IFileCalls? files = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         _log = log;
-        _openForReading = openForReading ?? UnixFile.OpenForReading;
+        _files = files ?? FileCalls.Running;
+        _openForReading = openForReading ?? _files.OpenForReading;
         try
         {
             Directory.CreateDirectory(Path);
@@ -53,15 +56,8 @@ public sealed partial class DataDirectory
     /// <summary>Why the folder cannot be written, from the first write that failed; null while every write has worked.</summary>
     public string? WriteProblem { get; private set; }
 
-    /// <summary>The XDG data home of the user, else ~/.local/share, with the game's folder.</summary>
-    public static string DefaultPath()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "Vostrane");
-    }
+    /// <summary>Where the running system keeps the game's data: %LOCALAPPDATA%, Application Support, the XDG data home.</summary>
+    public static string DefaultPath() => DesktopSystems.Running.DefaultDataFolder();
 
     /// <summary>The errors of a disk that refuses: what a read or write of a data file can meet.</summary>
     public static bool IsFileSystemFailure(Exception e) => e is IOException or UnauthorizedAccessException;
@@ -78,7 +74,7 @@ public sealed partial class DataDirectory
     }
 
     /// <summary>What stands under the name, without following a link or opening it.</summary>
-    public DataFileKind KindOf(string fileName) => UnixFile.KindOf(FullPath(fileName));
+    public DataFileKind KindOf(string fileName) => _files.KindOf(FullPath(fileName), out _);
 
     /// <summary>A regular file stands under the name.</summary>
     public bool Exists(string fileName) => KindOf(fileName) == DataFileKind.File;
@@ -104,17 +100,17 @@ public sealed partial class DataDirectory
     public byte[] ReadBytes(string fileName)
     {
         string full = FullPath(fileName);
-        DataFileKind kind = UnixFile.KindOf(full);
+        DataFileKind kind = _files.KindOf(full, out _);
         if (kind is not (DataFileKind.File or DataFileKind.None))
         {
-            throw new InvalidDataException($"{UnixFile.Describe(kind)} stands where the file should be");
+            throw new InvalidDataException($"{FileCalls.Describe(kind)} stands where the file should be");
         }
 
         using SafeFileHandle file = _openForReading(full);
         var buffer = new MemoryStream();
         byte[] chunk = new byte[16384];
         int read;
-        while ((read = UnixFile.Read(file, chunk)) > 0)
+        while ((read = _files.Read(file, chunk, buffer.Length)) > 0)
         {
             if (buffer.Length + read > MaxFileBytes)
             {
@@ -248,7 +244,12 @@ public sealed partial class DataDirectory
             throw new IOException($"'{fileName}' cannot be moved out of the way");
         }
 
-        SafeFileHandle file = UnixFile.OpenForAppending(full, out long length);
+        if (IsReadOnlyFile(full))
+        {
+            throw new UnauthorizedAccessException($"'{fileName}' is read-only");
+        }
+
+        SafeFileHandle file = _files.OpenForAppending(full, out long length);
         try
         {
             if (length > 0 && length + bytes.Length > maxBytes)
@@ -260,11 +261,22 @@ public sealed partial class DataDirectory
                     throw new IOException($"'{previousName}' cannot be moved out of the way");
                 }
 
-                UnixFile.Rename(full, previous, replace: true);
-                file = UnixFile.OpenForAppending(full, out _);
+                if (length > maxBytes)
+                {
+                    // Larger than the game lets it grow, so not all its own: only its last whole
+                    // lines up to the bound are kept.
+                    WriteThroughTemporary(_files, previous, LastLines(full, length, maxBytes), temp => ClearForWriting(System.IO.Path.GetFileName(temp), temp));
+                    File.Delete(full);
+                }
+                else
+                {
+                    _files.Rename(full, previous, replace: true);
+                }
+
+                file = _files.OpenForAppending(full, out length);
             }
 
-            UnixFile.WriteAll(file, bytes);
+            _files.Write(file, bytes, length);
         }
         finally
         {
@@ -285,7 +297,7 @@ public sealed partial class DataDirectory
     public void Delete(string fileName)
     {
         string full = FullPath(fileName);
-        if (UnixFile.KindOf(full) is not (DataFileKind.None or DataFileKind.Directory))
+        if (_files.KindOf(full, out _) is not (DataFileKind.None or DataFileKind.Directory))
         {
             File.Delete(full);
         }
@@ -308,7 +320,7 @@ public sealed partial class DataDirectory
                 target = $"{fileName}.unreadable-{stamp}-{i}";
             }
 
-            UnixFile.Rename(FullPath(fileName), FullPath(target), replace: false);
+            _files.Rename(FullPath(fileName), FullPath(target), replace: false);
             return target;
         }
         catch (Exception e) when (IsFileSystemFailure(e))
@@ -320,7 +332,7 @@ public sealed partial class DataDirectory
     }
 
     /// <summary>Writes a whole file at a full path atomically: a fresh temporary file beside it, then a rename.</summary>
-    public static void WriteAtomically(string fullPath, byte[] bytes) => WriteThroughTemporary(fullPath, bytes, null);
+    public static void WriteAtomically(string fullPath, byte[] bytes) => WriteThroughTemporary(FileCalls.Running, fullPath, bytes, null);
 
     private static bool IsReadFailure(Exception e) => e is InvalidDataException || IsFileSystemFailure(e);
 
@@ -330,6 +342,37 @@ public sealed partial class DataDirectory
         {
             _held.Add(fileName);
         }
+    }
+
+    // As the system sees it for this user: on Unix the mode's write bit, on Windows the attribute.
+    private static bool IsReadOnlyFile(string full) =>
+        File.Exists(full) && (File.GetAttributes(full) & FileAttributes.ReadOnly) != 0;
+
+    // A file the player, or a program of theirs, made read-only is not the game's to replace, as
+    // Windows would refuse it anyway: it is kept as it is and the game says what goes unsaved.
+    private void KeepReadOnly(string fileName)
+    {
+        Hold(fileName);
+        WriteProblem ??= $"'{fileName}' is read-only";
+        _log?.Error($"'{fileName}' is read-only; it is left as it is and not written this run, so what it would keep is not saved.");
+    }
+
+    private byte[] LastLines(string full, long length, long maxBytes)
+    {
+        byte[] tail = new byte[maxBytes];
+        using (SafeFileHandle file = _files.OpenForReading(full))
+        {
+            int got = 0;
+            for (int n; got < tail.Length && (n = _files.Read(file, tail.AsSpan(got), length - maxBytes + got)) > 0;)
+            {
+                got += n;
+            }
+
+            tail = tail[..got];
+        }
+
+        int start = Array.IndexOf(tail, (byte)'\n') + 1;
+        return tail[start..];
     }
 
     private bool TryWrite(string fileName, byte[] bytes)
@@ -347,7 +390,13 @@ public sealed partial class DataDirectory
                 return false;
             }
 
-            WriteThroughTemporary(full, bytes, temp => ClearForWriting(System.IO.Path.GetFileName(temp), temp));
+            if (IsReadOnlyFile(full))
+            {
+                KeepReadOnly(fileName);
+                return false;
+            }
+
+            WriteThroughTemporary(_files, full, bytes, temp => ClearForWriting(System.IO.Path.GetFileName(temp), temp));
             return true;
         }
         catch (Exception e) when (IsFileSystemFailure(e))
@@ -363,7 +412,7 @@ public sealed partial class DataDirectory
     /// </summary>
     private bool ClearForWriting(string fileName, string full)
     {
-        DataFileKind kind = UnixFile.KindOf(full, out DateTime changed);
+        DataFileKind kind = _files.KindOf(full, out DateTime changed);
         if (kind is DataFileKind.None or DataFileKind.File)
         {
             return true;
@@ -375,14 +424,14 @@ public sealed partial class DataDirectory
             return false;
         }
 
-        string what = UnixFile.Describe(kind);
+        string what = FileCalls.Describe(kind);
         _log?.Error($"{char.ToUpperInvariant(what[0])}{what[1..]} stood where '{fileName}' is written; it was moved to '{aside}'.");
         return true;
     }
 
     // The temporary name carries the process id, so two games never meet on one; a name taken
     // all the same (a leftover, a link put there) is passed over for the next.
-    private static void WriteThroughTemporary(string fullPath, byte[] bytes, Action<string>? taken)
+    private static void WriteThroughTemporary(IFileCalls files, string fullPath, byte[] bytes, Action<string>? taken)
     {
         string dir = System.IO.Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(dir);
@@ -390,7 +439,7 @@ public sealed partial class DataDirectory
         for (int attempt = 0; attempt < MaxTemporaryNames; attempt++)
         {
             string temp = attempt == 0 ? stem + ".tmp" : $"{stem}-{attempt.ToString(CultureInfo.InvariantCulture)}.tmp";
-            SafeFileHandle? file = UnixFile.TryCreateNew(temp);
+            SafeFileHandle? file = files.TryCreateNew(temp);
             if (file == null)
             {
                 taken?.Invoke(temp);
@@ -401,11 +450,16 @@ public sealed partial class DataDirectory
             {
                 using (file)
                 {
-                    UnixFile.WriteAll(file, bytes);
-                    UnixFile.FlushToDisk(file);
+                    if (files.KindOf(fullPath, out _) == DataFileKind.File)
+                    {
+                        files.KeepPermissions(fullPath, file);
+                    }
+
+                    files.Write(file, bytes, 0);
+                    files.FlushToDisk(file);
                 }
 
-                UnixFile.Rename(temp, fullPath, replace: true);
+                files.Rename(temp, fullPath, replace: true);
                 return;
             }
             catch
@@ -431,19 +485,14 @@ public sealed partial class DataDirectory
     }
 
     // A game killed while writing leaves its temporary file behind; one whose process has ended
-    // is finished with it. Without /proc nothing can be told, so nothing is removed.
+    // is finished with it. Where the system cannot tell, nothing is removed.
     private void SweepTemporaryFilesOfEndedGames()
     {
-        if (!Directory.Exists("/proc/self"))
-        {
-            return;
-        }
-
         foreach (string entry in Directory.EnumerateFileSystemEntries(Path, ".*.tmp"))
         {
             Match m = TemporaryName().Match(System.IO.Path.GetFileName(entry));
             if (m.Success && int.TryParse(m.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
-                && pid != Environment.ProcessId && !Directory.Exists($"/proc/{pid}") && UnixFile.KindOf(entry) == DataFileKind.File)
+                && pid != Environment.ProcessId && _files.HasEnded(pid) && _files.KindOf(entry, out _) == DataFileKind.File)
             {
                 File.Delete(entry);
             }

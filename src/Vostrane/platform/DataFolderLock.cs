@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Vostrane.Platform;
 
 /// <summary>
@@ -9,43 +11,44 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "vostrane.lock";
 
-    // The runtime reports a lock another process holds as an IOException carrying EWOULDBLOCK
-    // (11 on Linux), apart from the disk faults that share the type.
-    private const int HeldElsewhere = 11;
+    private readonly SafeFileHandle _file;
 
-    private readonly FileStream? _file;
-
-    private DataFolderLock(FileStream? file)
+    private DataFolderLock(SafeFileHandle file)
     {
         _file = file;
     }
 
     /// <summary>
-    /// Takes the folder, creating it if need be; null when another process holds it. A folder
-    /// that cannot be written at all is not refused: the game plays on unsaved and says so
-    /// elsewhere.
+    /// Takes the folder, creating it if need be. Null when it cannot be taken, with the reason in
+    /// <paramref name="refusal"/>: another process holds it, or no lock file can be made or locked
+    /// there (a directory or link in its place, a folder or file the player may not write). A game
+    /// that ran without the lock could share the folder with another and lose its progress.
     /// </summary>
-    public static DataFolderLock? TryTake(string folder)
+    /// <param name="files">The file calls; the running system's when none are given.</param>
+    public static DataFolderLock? TryTake(string folder, out string? refusal, IFileCalls? files = null)
     {
-        string path = Path.Combine(Path.GetFullPath(folder), FileName);
+        string full = Path.GetFullPath(folder);
+        string path = Path.Combine(full, FileName);
+        refusal = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // Opening an existing lock file writes nothing, so a refused start leaves the folder as it was.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            Directory.CreateDirectory(full);
+            // The lock file is opened as the data files are, never through a link; opening one
+            // that is there writes nothing.
+            if ((files ?? FileCalls.Running).TryLock(path) is { } file)
+            {
+                return new DataFolderLock(file);
+            }
+
+            refusal = $"another Vostrane is running on the data folder {full}; close it, or give another folder with --data-dir";
         }
-        catch (IOException e) when (e.HResult == HeldElsewhere)
+        catch (Exception e) when (e is InvalidDataException || DataDirectory.IsFileSystemFailure(e))
         {
-            return null;
+            refusal = $"the data folder {full} cannot be locked against a second game ({FileName}: {e.Message}); mend it, or give another folder with --data-dir";
         }
-        catch (Exception e) when (DataDirectory.IsFileSystemFailure(e))
-        {
-            return new DataFolderLock(null);
-        }
+
+        return null;
     }
 
-    /// <summary>Whether the lock is really held here; false where the folder could not take a lock file.</summary>
-    public bool Held => _file != null;
-
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => _file.Dispose();
 }

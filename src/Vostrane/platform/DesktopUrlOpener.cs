@@ -6,10 +6,13 @@ namespace Vostrane.Platform;
 public sealed class DesktopUrlOpener : IUrlOpener
 {
     private readonly ILog _log;
+    private readonly IDesktopSystem _system;
 
-    public DesktopUrlOpener(ILog log)
+    /// <param name="system">The running system's way of opening an address when none is given.</param>
+    public DesktopUrlOpener(ILog log, IDesktopSystem? system = null)
     {
         _log = log;
+        _system = system ?? DesktopSystems.Running;
     }
 
     public void Open(string url)
@@ -20,9 +23,9 @@ public sealed class DesktopUrlOpener : IUrlOpener
             return;
         }
 
-        string? opener = FindOnPath(OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+        ProcessStartInfo? start = _system.OpenerFor(uri);
         _log.Info($"Opening {uri.AbsoluteUri}");
-        if (opener == null)
+        if (start == null)
         {
             _log.Info("No desktop opener was found; the address is only logged.");
             return;
@@ -30,28 +33,11 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
         try
         {
-            // Passed as one argument, never through a shell.
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
             Process.Start(start)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Warning($"The desktop opener failed: {e.Message}");
         }
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            string candidate = Path.Combine(dir, name);
-            if (dir.Length > 0 && File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
     }
 }

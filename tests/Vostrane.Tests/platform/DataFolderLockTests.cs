@@ -1,40 +1,108 @@
+using Microsoft.Win32.SafeHandles;
 using Vostrane.Platform;
 
 namespace Vostrane.Tests.Platform;
 
+/// <summary>One game per data folder, on each system's file calls.</summary>
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public void The_folder_is_held_until_released_and_then_taken_again()
+    public static TheoryData<string> Variants() => FileCallVariants.All();
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void The_folder_is_held_until_released_and_then_taken_again(string variant)
     {
+        IFileCalls calls = FileCallVariants.Of(variant);
         string data = Path.Combine(_folder.Path, "new", "data");
-        using (DataFolderLock? first = DataFolderLock.TryTake(data))
+        using (DataFolderLock? first = DataFolderLock.TryTake(data, out string? none, calls))
         {
-            Assert.True(first?.Held, "a new folder was not taken");
-            Assert.Null(DataFolderLock.TryTake(data));
-            Assert.Null(DataFolderLock.TryTake(Path.Combine(data, "..", "data")));
+            Assert.NotNull(first);
+            Assert.Null(none);
+            // Held against either system's calls, and under another spelling of the folder.
+            Assert.Null(DataFolderLock.TryTake(data, out string? refusal, new LinuxFiles()));
+            Assert.Null(DataFolderLock.TryTake(Path.Combine(data, "..", "data"), out _, new PortableFiles()));
+            Assert.Equal($"another Vostrane is running on the data folder {data}; close it, or give another folder with --data-dir", refusal);
         }
 
-        using DataFolderLock? again = DataFolderLock.TryTake(data);
-        Assert.True(again?.Held, "a released folder stayed held");
+        using DataFolderLock? again = DataFolderLock.TryTake(data, out _, calls);
+        Assert.NotNull(again);
         Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
     }
 
-    [Fact]
-    public void A_folder_that_takes_no_lock_file_lets_the_game_start_unheld()
+    public static TheoryData<string, string> Unlockable()
     {
-        // A file where the folder should be: the game plays unsaved and says so, as for any folder it cannot write.
-        string blocked = Path.Combine(_folder.Path, "blocked");
-        File.WriteAllText(blocked, "not a folder");
+        var data = new TheoryData<string, string>();
+        foreach (string variant in FileCallVariants.Names)
+        {
+            foreach (string fault in (string[])["directory", "link", "refused", "folder is a file"])
+            {
+                data.Add(variant, fault);
+            }
+        }
 
-        using DataFolderLock? taken = DataFolderLock.TryTake(blocked);
+        return data;
+    }
 
-        Assert.NotNull(taken);
-        Assert.False(taken.Held);
-        Assert.Equal("not a folder", File.ReadAllText(blocked));
+    [Theory]
+    [MemberData(nameof(Unlockable))]
+    public void A_lock_that_cannot_be_taken_refuses_the_start_and_follows_no_link(string variant, string fault)
+    {
+        string data = Path.Combine(_folder.Path, "data");
+        string lockFile = Path.Combine(data, DataFolderLock.FileName);
+        string outside = Path.Combine(_folder.Path, "made through the link");
+        IFileCalls calls = FileCallVariants.Of(variant);
+        Directory.CreateDirectory(data);
+        switch (fault)
+        {
+            case "directory":
+                Directory.CreateDirectory(lockFile);
+                break;
+            case "link":
+                File.CreateSymbolicLink(lockFile, outside);
+                break;
+            case "refused":
+                // Root may open a file of mode 000 all the same, so the system's answer is handed in.
+                calls = new RefusingLock(calls);
+                break;
+            default:
+                Directory.Delete(data);
+                File.WriteAllText(data, "not a folder");
+                break;
+        }
+
+        using DataFolderLock? taken = DataFolderLock.TryTake(data, out string? refusal, calls);
+
+        Assert.Null(taken);
+        Assert.StartsWith($"the data folder {data} cannot be locked against a second game ({DataFolderLock.FileName}: ", refusal);
+        Assert.False(File.Exists(outside), "the lock file was made through a link");
+    }
+
+    private sealed class RefusingLock(IFileCalls inner) : IFileCalls
+    {
+        public SafeFileHandle? TryLock(string path) => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+
+        public DataFileKind KindOf(string path, out DateTime lastWrite) => inner.KindOf(path, out lastWrite);
+
+        public void Rename(string from, string to, bool replace) => inner.Rename(from, to, replace);
+
+        public SafeFileHandle OpenForReading(string path) => inner.OpenForReading(path);
+
+        public SafeFileHandle? TryCreateNew(string path) => inner.TryCreateNew(path);
+
+        public SafeFileHandle OpenForAppending(string path, out long length) => inner.OpenForAppending(path, out length);
+
+        public int Read(SafeFileHandle file, Span<byte> buffer, long offset) => inner.Read(file, buffer, offset);
+
+        public void Write(SafeFileHandle file, ReadOnlySpan<byte> bytes, long offset) => inner.Write(file, bytes, offset);
+
+        public void FlushToDisk(SafeFileHandle file) => inner.FlushToDisk(file);
+
+        public bool HasEnded(int processId) => inner.HasEnded(processId);
+
+        public void KeepPermissions(string replaced, SafeFileHandle file) => inner.KeepPermissions(replaced, file);
     }
 }

@@ -77,8 +77,9 @@ public class StoreTests
         Assert.Contains(log.Lines, l => l.Contains("A directory stood where 'window.json' is written", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Temporary_files_left_by_a_game_that_has_ended_are_swept_and_no_others()
+    [Theory]
+    [MemberData(nameof(FileCallVariants.All), MemberType = typeof(FileCallVariants))]
+    public void Temporary_files_left_by_a_game_that_has_ended_are_swept_and_no_others(string variant)
     {
         using var dir = new TempFolder();
         string Entry(string name) => Path.Combine(dir.Path, name);
@@ -89,7 +90,7 @@ public class StoreTests
         File.WriteAllText(Entry(".notes.tmp"), "not the game's");
         File.CreateSymbolicLink(Entry(".window.json.999999999.tmp"), "/etc/passwd");
 
-        var data = new DataDirectory(dir.Path);
+        var data = new DataDirectory(dir.Path, files: FileCallVariants.Of(variant));
         data.WriteText("window.json", "{}");
 
         Assert.Equal(

@@ -156,7 +156,7 @@ public sealed class DiskFaultTests : IDisposable
         string refused = PathOf(file);
         // Root reads a file of mode 000 all the same, so the refusal is the system's answer, handed in.
         Func<string, Microsoft.Win32.SafeHandles.SafeFileHandle> open = path =>
-            path == refused ? throw new UnauthorizedAccessException($"Permission denied: '{path}'") : UnixFile.OpenForReading(path);
+            path == refused ? throw new UnauthorizedAccessException($"Permission denied: '{path}'") : FileCalls.Running.OpenForReading(path);
 
         using (var game = new ProfileHost(_data.Path, openForReading: open))
         {

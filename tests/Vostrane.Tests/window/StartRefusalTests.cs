@@ -42,18 +42,46 @@ public sealed class StartRefusalTests : IDisposable
             ["SDL_VIDEODRIVER"] = screen == "bogus driver" ? "bogus" : null,
             ["DISPLAY"] = screen == "unset" ? null : ":" + shown,
         };
+        string data = Path.Combine(_data.Path, "new");
         try
         {
-            ProgramRun run = ProgramRun.Of(["--data-dir", _data.Path, "--frames", "600"], env);
+            ProgramRun run = ProgramRun.Of(["--data-dir", data, "--frames", "600"], env);
 
             Assert.Equal(1, run.ExitCode);
             string line = Assert.Single(run.OwnErrors, l => l.Contains("cannot start", StringComparison.Ordinal));
             Assert.StartsWith(string.Format(expected, shown), line);
             Assert.DoesNotContain("Unhandled exception", run.Errors);
+            if (screen != "no GL")
+            {
+                // Refused before the folder is taken: not even the lock file is made.
+                Assert.False(Directory.Exists(data), "a start refused for its screen wrote to the data folder");
+            }
         }
         finally
         {
             display?.Kill();
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_whose_lock_cannot_be_taken_refuses_the_start_with_one_line()
+    {
+        // A directory where the lock file goes: no lock can be taken, and a game run unlocked could share the folder.
+        string data = Path.Combine(_data.Path, "data");
+        Directory.CreateDirectory(Path.Combine(data, DataFolderLock.FileName));
+        using Process display = StartXvfb(false, out string shown);
+        try
+        {
+            ProgramRun run = ProgramRun.Of(["--data-dir", data, "--frames", "600"], new Dictionary<string, string?> { ["DISPLAY"] = ":" + shown, ["WAYLAND_DISPLAY"] = null });
+
+            Assert.Equal(1, run.ExitCode);
+            string line = Assert.Single(run.OwnErrors);
+            Assert.StartsWith($"Vostrane cannot start: the data folder {data} cannot be locked against a second game ({DataFolderLock.FileName}: ", line);
+            Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+        }
+        finally
+        {
+            display.Kill();
         }
     }
 

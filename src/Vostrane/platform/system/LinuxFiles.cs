@@ -4,25 +4,22 @@ using Microsoft.Win32.SafeHandles;
 namespace Vostrane.Platform;
 
 /// <summary>
-/// The few system calls the data folder needs and .NET does not offer: looking at an entry
+/// The file calls on Linux, with the few system calls .NET does not offer: looking at an entry
 /// without following a link, and opening a file so that a link, a pipe or a device in its place
-/// is refused instead of followed or waited on.
+/// is refused instead of followed or waited on. The flag values are Linux's alone.
 /// </summary>
-internal static partial class UnixFile
+public sealed partial class LinuxFiles : IFileCalls
 {
-    private const int ReadOnly = 0x0, WriteOnly = 0x1, Create = 0x40, Exclusive = 0x80, Append = 0x400, NonBlocking = 0x800, CloseOnExec = 0x80000;
+    private const int ReadOnly = 0x0, WriteOnly = 0x1, ReadWrite = 0x2, Create = 0x40, Exclusive = 0x80, Append = 0x400, NonBlocking = 0x800, CloseOnExec = 0x80000;
     private const int AtCurrentDirectory = -100, AtSymlinkNoFollow = 0x100, AtEmptyPath = 0x1000;
     private const uint WantTypeAndSize = 0x1 | 0x2 | 0x200, WantModified = 0x40, NoReplace = 0x1;
+    private const int LockExclusive = 2, LockNonBlocking = 4, WouldBlock = 11;
     private const int NoSuchEntry = 2, Interrupted = 4, NoDevice = 6, Refused = 13, Exists = 17, NotDirectory = 20, InvalidArgument = 22, TooManyLinks = 40, NotPermitted = 1;
 
     // The one open flag whose value differs between the architectures the game is built for.
     private static readonly int NoFollow = RuntimeInformation.OSArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
-    /// <summary>What stands at <paramref name="path"/>; a link is reported as a link, not as what it points to.</summary>
-    public static DataFileKind KindOf(string path) => KindOf(path, out _);
-
-    /// <param name="lastWrite">When the entry itself (not what a link points to) was last changed, local time.</param>
-    public static DataFileKind KindOf(string path, out DateTime lastWrite)
+    public DataFileKind KindOf(string path, out DateTime lastWrite)
     {
         lastWrite = default;
         Span<byte> status = stackalloc byte[StatusBytes];
@@ -36,11 +33,7 @@ internal static partial class UnixFile
         return KindOf(status);
     }
 
-    /// <summary>
-    /// Renames an entry as it is (a link stays a link). Without <paramref name="replace"/> it fails
-    /// when the new name is taken, on file systems that can say so.
-    /// </summary>
-    public static void Rename(string from, string to, bool replace)
+    public void Rename(string from, string to, bool replace)
     {
         if (renameat2(AtCurrentDirectory, from, AtCurrentDirectory, to, replace ? 0u : NoReplace) == 0)
         {
@@ -57,20 +50,37 @@ internal static partial class UnixFile
         throw Failure(errno == InvalidArgument ? Marshal.GetLastPInvokeError() : errno, from);
     }
 
-    /// <summary>Opens a regular file for reading; anything else in its place is refused without waiting on it.</summary>
-    public static SafeFileHandle OpenForReading(string path) => OpenRegular(path, ReadOnly | NonBlocking, out _, nullIfThere: false)!;
+    public SafeFileHandle OpenForReading(string path) => OpenRegular(path, ReadOnly | NonBlocking, out _, nullIfThere: false)!;
 
-    /// <summary>Creates a file that did not exist; null when anything, a link included, already stands there.</summary>
-    public static SafeFileHandle? TryCreateNew(string path) => OpenRegular(path, WriteOnly | Create | Exclusive, out _, nullIfThere: true);
+    public SafeFileHandle? TryCreateNew(string path) => OpenRegular(path, WriteOnly | Create | Exclusive, out _, nullIfThere: true);
 
-    /// <summary>Opens a regular file for appending, creating it when missing; <paramref name="length"/> is its size.</summary>
-    public static SafeFileHandle OpenForAppending(string path, out long length) => OpenRegular(path, WriteOnly | Create | Append | NonBlocking, out length, nullIfThere: false)!;
+    public SafeFileHandle OpenForAppending(string path, out long length) => OpenRegular(path, WriteOnly | Create | Append | NonBlocking, out length, nullIfThere: false)!;
 
-    public static int Read(SafeFileHandle file, Span<byte> buffer)
+    public SafeFileHandle? TryLock(string path)
+    {
+        SafeFileHandle file = OpenRegular(path, ReadWrite | Create | NonBlocking, out _, nullIfThere: false)!;
+        int result;
+        do
+        {
+            result = flock(file, LockExclusive | LockNonBlocking);
+        }
+        while (result != 0 && Marshal.GetLastPInvokeError() == Interrupted);
+
+        if (result == 0)
+        {
+            return file;
+        }
+
+        int errno = Marshal.GetLastPInvokeError();
+        file.Dispose();
+        return errno == WouldBlock ? null : throw Failure(errno, path);
+    }
+
+    public int Read(SafeFileHandle file, Span<byte> buffer, long offset)
     {
         while (true)
         {
-            nint n = read(file, ref MemoryMarshal.GetReference(buffer), buffer.Length);
+            nint n = pread(file, ref MemoryMarshal.GetReference(buffer), buffer.Length, offset);
             if (n >= 0)
             {
                 return (int)n;
@@ -84,11 +94,12 @@ internal static partial class UnixFile
         }
     }
 
-    public static void WriteAll(SafeFileHandle file, ReadOnlySpan<byte> bytes)
+    // A file opened for appending takes every write at its end, whatever the offset.
+    public void Write(SafeFileHandle file, ReadOnlySpan<byte> bytes, long offset)
     {
         while (bytes.Length > 0)
         {
-            nint n = write(file, ref MemoryMarshal.GetReference(bytes), bytes.Length);
+            nint n = pwrite(file, ref MemoryMarshal.GetReference(bytes), bytes.Length, offset);
             if (n < 0)
             {
                 int errno = Marshal.GetLastPInvokeError();
@@ -101,16 +112,29 @@ internal static partial class UnixFile
             }
 
             bytes = bytes[(int)n..];
+            offset += n;
         }
     }
 
-    public static void FlushToDisk(SafeFileHandle file)
+    public void FlushToDisk(SafeFileHandle file)
     {
         if (fsync(file) != 0)
         {
             throw Failure(Marshal.GetLastPInvokeError(), null);
         }
     }
+
+    public void KeepPermissions(string replaced, SafeFileHandle file)
+    {
+        // Always so where these calls run; the check is for the build, which targets every system.
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, File.GetUnixFileMode(replaced) & FileCalls.PermissionBits);
+        }
+    }
+
+    // Without /proc nothing can be told.
+    public bool HasEnded(int processId) => Directory.Exists("/proc/self") && !Directory.Exists($"/proc/{processId}");
 
     private const int StatusBytes = 256;
 
@@ -137,24 +161,12 @@ internal static partial class UnixFile
         {
             // Swapped in between the look and the open; what stands there now is not a file.
             handle.Dispose();
-            throw new InvalidDataException($"{Describe(kind)} stands where the file should be");
+            throw new InvalidDataException($"{FileCalls.Describe(kind)} stands where the file should be");
         }
 
         length = BitConverter.ToInt64(status[40..48]);
         return handle;
     }
-
-    /// <summary>A phrase for the log: "a named pipe".</summary>
-    public static string Describe(DataFileKind kind) => kind switch
-    {
-        DataFileKind.Directory => "a directory",
-        DataFileKind.Link => "a link",
-        DataFileKind.Pipe => "a named pipe",
-        DataFileKind.Socket => "a socket",
-        DataFileKind.Device => "a device",
-        DataFileKind.File => "a file",
-        _ => "something",
-    };
 
     private static DataFileKind KindOf(ReadOnlySpan<byte> status) => (BitConverter.ToUInt16(status[28..30]) & 0xF000) switch
     {
@@ -194,10 +206,13 @@ internal static partial class UnixFile
     private static partial int rename(string from, string to);
 
     [LibraryImport("libc", SetLastError = true)]
-    private static partial nint read(SafeFileHandle file, ref byte buffer, nint count);
+    private static partial nint pread(SafeFileHandle file, ref byte buffer, nint count, long offset);
 
     [LibraryImport("libc", SetLastError = true)]
-    private static partial nint write(SafeFileHandle file, ref byte buffer, nint count);
+    private static partial nint pwrite(SafeFileHandle file, ref byte buffer, nint count, long offset);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int flock(SafeFileHandle file, int operation);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int fsync(SafeFileHandle file);

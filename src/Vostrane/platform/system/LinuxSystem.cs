@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace Vostrane.Platform;
+
+/// <summary>Linux, and the other systems of the XDG desktop: the XDG data home, and the desktop's xdg-open.</summary>
+public sealed class LinuxSystem(Func<string, string?> environment, IFileCalls files) : IDesktopSystem
+{
+    public IFileCalls Files { get; } = files;
+
+    /// <summary>$XDG_DATA_HOME/Vostrane, else ~/.local/share/Vostrane.</summary>
+    public string DefaultDataFolder() => Path.Combine(
+        DesktopSystems.AbsolutePath(environment, "XDG_DATA_HOME") ?? Path.Combine(DesktopSystems.Home(environment), ".local", "share"),
+        DesktopSystems.FolderName);
+
+    public ProcessStartInfo? OpenerFor(Uri address)
+    {
+        foreach (string dir in (environment("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(dir, "xdg-open");
+            if (dir.Length > 0 && Path.IsPathRooted(dir) && File.Exists(candidate))
+            {
+                // Passed as one argument, never through a shell.
+                var start = new ProcessStartInfo(candidate) { UseShellExecute = false };
+                start.ArgumentList.Add(address.AbsoluteUri);
+                return start;
+            }
+        }
+
+        return null;
+    }
+}

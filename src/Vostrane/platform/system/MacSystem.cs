@@ -1,0 +1,22 @@
+using System.Diagnostics;
+
+namespace Vostrane.Platform;
+
+/// <summary>macOS: the user's Application Support folder, and the system's open command.</summary>
+public sealed class MacSystem(Func<string, string?> environment) : IDesktopSystem
+{
+    private const string Opener = "/usr/bin/open";
+
+    public IFileCalls Files { get; } = new PortableFiles();
+
+    /// <summary>~/Library/Application Support/Vostrane.</summary>
+    public string DefaultDataFolder() => Path.Combine(DesktopSystems.Home(environment), "Library", "Application Support", DesktopSystems.FolderName);
+
+    public ProcessStartInfo? OpenerFor(Uri address)
+    {
+        // Passed as one argument, never through a shell.
+        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        return start;
+    }
+}
