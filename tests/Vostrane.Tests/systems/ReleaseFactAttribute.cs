@@ -7,7 +7,7 @@ namespace Vostrane.Tests.Systems;
 /// </summary>
 public sealed class ReleaseFactAttribute : FactAttribute
 {
-    /// <summary>The folder of the Windows release (dist/vostrane-win-x64); its tests need Wine.</summary>
+    /// <summary>The Windows release, its zip or its folder (dist/vostrane-win-x64); its tests need Wine.</summary>
     public const string Windows = "VOSTRANE_WINDOWS_RELEASE";
 
     /// <summary>The zip of a macOS release (dist/vostrane-VERSION-osx-arm64.zip).</summary>

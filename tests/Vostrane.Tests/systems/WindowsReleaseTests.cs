@@ -29,7 +29,7 @@ public sealed class WindowsReleaseTests : IClassFixture<WinePrefix>, IDisposable
     [ReleaseFact(ReleaseFactAttribute.Windows)]
     public void The_folder_holds_a_windowed_exe_with_the_games_icon_and_version_and_the_licences_but_no_linux_files_or_symbols()
     {
-        string folder = ReleaseFactAttribute.PathIn(ReleaseFactAttribute.Windows);
+        string folder = _wine.Release;
         string[] files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(folder, f)).ToArray();
         Assert.DoesNotContain(files, f => f.EndsWith(".pdb", StringComparison.OrdinalIgnoreCase));
         Assert.Empty(files.Intersect(["install.sh", "vostrane.desktop", "vostrane", "Vostrane.Desktop.exe"]));

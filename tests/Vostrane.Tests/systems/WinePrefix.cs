@@ -11,11 +11,13 @@ public sealed class WinePrefix : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly Lazy<IReadOnlyDictionary<string, string?>> _env;
+    private readonly Lazy<string> _release;
 
     public WinePrefix()
     {
         Prefix = Path.Combine(_folder.Path, "prefix");
         _env = new Lazy<IReadOnlyDictionary<string, string?>>(Boot);
+        _release = new Lazy<string>(Unpack);
     }
 
     /// <summary>Debian's 64-bit loader, unless WINE names another.</summary>
@@ -23,7 +25,10 @@ public sealed class WinePrefix : IDisposable
 
     public string Prefix { get; }
 
-    public string Exe => Path.Combine(ReleaseFactAttribute.PathIn(ReleaseFactAttribute.Windows), "Vostrane.exe");
+    /// <summary>The release folder: the one named, or the named zip unpacked, as a player unpacks it.</summary>
+    public string Release => _release.Value;
+
+    public string Exe => Path.Combine(Release, "Vostrane.exe");
 
     /// <summary>The variables every program started in this Wine gets; the prefix is made on first use.</summary>
     public IReadOnlyDictionary<string, string?> Env => _env.Value;
@@ -59,6 +64,19 @@ public sealed class WinePrefix : IDisposable
         {
             Run(Path.Combine(Path.GetDirectoryName(Loader)!, "wineserver"), ["-k"], TimeSpan.FromSeconds(30), _env.Value);
         }
+    }
+
+    private string Unpack()
+    {
+        string named = ReleaseFactAttribute.PathIn(ReleaseFactAttribute.Windows);
+        if (!named.EndsWith(".zip", StringComparison.OrdinalIgnoreCase))
+        {
+            return named;
+        }
+
+        string folder = Path.Combine(_folder.Path, "release");
+        System.IO.Compression.ZipFile.ExtractToDirectory(named, folder);
+        return folder;
     }
 
     private IReadOnlyDictionary<string, string?> Boot()
