@@ -80,7 +80,8 @@ public sealed class WindowsReleaseTests : IClassFixture<WinePrefix>, IDisposable
         string data = Path.Combine(folder.Path, "data");
         using (DesktopProgram game = Wine("--data-dir", WinePrefix.WindowsPath(data)))
         {
-            Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
+            // Past the start's own work first: a frame that takes longer than a click's press could miss it.
+            Assert.True(game.WaitForLine("Popups readied", Patience), "the start did not settle:\n" + game.Log);
             string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
             GuidedLevel.Win(game, window, Path.Combine(data, KeyValueStore.FileName));
 

@@ -89,8 +89,8 @@ public sealed class WinePrefix : IDisposable
             ["DOTNET_EnableWriteXorExecute"] = "0",
         };
 
-        // Made without Wine's own browser and .NET Framework, which it would offer to fetch. The runtime
-        // is left on for the game: Wine loads a code-only library through it.
+        // Made without Wine's own browser and .NET Framework, which it would offer to fetch. The game
+        // runs with that runtime's loader on: Wine loads a library of .NET code alone through it.
         var boot = new Dictionary<string, string?>(env) { ["WINEDLLOVERRIDES"] = "winedbg.exe=d;mscoree=d;mshtml=d", ["DISPLAY"] = null };
         int exit = Run(Loader, ["wineboot", "--init"], TimeSpan.FromMinutes(3), boot);
         Assert.True(exit == 0, $"wineboot ended with {exit}");
