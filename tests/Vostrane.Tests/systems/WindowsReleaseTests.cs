@@ -5,6 +5,7 @@ using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Setup;
 using Vostrane.Tests.Window;
+using Vostrane.Tools.IconSet;
 
 namespace Vostrane.Tests.Systems;
 
@@ -41,9 +42,10 @@ public sealed class WindowsReleaseTests : IClassFixture<WinePrefix>, IDisposable
         List<(int Type, int Id, byte[] Bytes)> resources = PeResources.Read(pe);
         Assert.Contains(resources, r => r.Type == PeResources.IconGroup);
 
-        // The compiler copies each picture of the .ico as it is: the largest is the painted icon's PNG.
-        byte[] largest = resources.Where(r => r.Type == PeResources.Icon).MaxBy(r => r.Bytes.Length).Bytes;
-        Assert.Equal(AppIcon.Png(256), largest);
+        // The compiler copies each picture of the .ico as it is: one PNG a size, the largest the painted icon's.
+        byte[][] icons = resources.Where(r => r.Type == PeResources.Icon).Select(r => r.Bytes).ToArray();
+        Assert.Equal(IconFiles.IcoSizes, icons.Select(SquareSize).Order());
+        Assert.Equal(AppIcon.Png(256), icons.MaxBy(i => i.Length));
 
         byte[] version = Assert.Single(resources, r => r.Type == PeResources.Version).Bytes;
         Assert.Equal(Version, PeResources.VersionString(version, "ProductVersion"));
@@ -144,6 +146,13 @@ public sealed class WindowsReleaseTests : IClassFixture<WinePrefix>, IDisposable
 
         Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".unreadable-*"));
         Assert.Equal(4, Store(folder.Path).GetInt(GameManager.Fixed.LEVEL));
+    }
+
+    private static int SquareSize(byte[] png)
+    {
+        using SKBitmap picture = SKBitmap.Decode(png) ?? throw new InvalidOperationException("an icon picture is no PNG");
+        Assert.Equal(picture.Width, picture.Height);
+        return picture.Width;
     }
 
     private static KeyValueStore Store(string folder) =>
