@@ -104,4 +104,11 @@ internal sealed class BareGame : Game
             Exit();
         }
     }
+
+    // Where the game logs its frame count too: a bench that times to this line leaves the teardown out.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Console.WriteLine($"{_frames} frames drawn");
+        base.OnExiting(sender, args);
+    }
 }

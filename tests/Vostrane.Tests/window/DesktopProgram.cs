@@ -24,6 +24,12 @@ internal sealed class DesktopProgram : IDisposable
 
     /// <param name="environment">More of the program's environment, such as a startup hook.</param>
     public DesktopProgram((int Width, int Height) screen, string dataDir, IReadOnlyDictionary<string, string?>? environment, params string[] extraArgs)
+        : this(screen, ChildProcess.DotnetHost, [ProgramPath, "--data-dir", dataDir, .. extraArgs], environment ?? new Dictionary<string, string?>())
+    {
+    }
+
+    /// <summary>Any build of the program, started as <paramref name="file"/> with <paramref name="args"/> and <paramref name="env"/>.</summary>
+    public DesktopProgram((int Width, int Height) screen, string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
     {
         _display = ChildProcess.Start("Xvfb", new[] { "-displayfd", "1", "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp" }, null);
         string? number = _display.StandardOutput.ReadLine();
@@ -33,10 +39,8 @@ internal sealed class DesktopProgram : IDisposable
         }
 
         Display = ":" + number.Trim();
-        var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>()) { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
-        var args = new List<string> { ProgramPath, "--data-dir", dataDir };
-        args.AddRange(extraArgs);
-        _game = ChildProcess.Start(ChildProcess.DotnetHost, args, env);
+        var all = new Dictionary<string, string?>(env) { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
+        _game = ChildProcess.Start(file, args, all);
         _game.ErrorDataReceived += (_, e) => Keep(e.Data);
         _game.OutputDataReceived += (_, e) => Keep(e.Data);
         _game.BeginErrorReadLine();

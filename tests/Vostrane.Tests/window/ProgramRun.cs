@@ -14,10 +14,14 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// Starts the program with <paramref name="env"/> over the test's own environment (a null
     /// value removes the variable) and waits for it to end; one that runs on is killed and fails.
     /// </summary>
-    public static ProgramRun Of(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
+    public static ProgramRun Of(IEnumerable<string> args, IReadOnlyDictionary<string, string?> env) =>
+        Of(ChildProcess.DotnetHost, [DesktopProgram.ProgramPath, .. args], env);
+
+    /// <summary>Any build of the program, started as <paramref name="file"/> with <paramref name="args"/>.</summary>
+    public static ProgramRun Of(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
     {
         var all = new Dictionary<string, string?>(env) { ["ALSOFT_DRIVERS"] = "null" };
-        using Process game = ChildProcess.Start(ChildProcess.DotnetHost, [DesktopProgram.ProgramPath, .. args], all);
+        using Process game = ChildProcess.Start(file, args, all);
         Task<string> output = game.StandardOutput.ReadToEndAsync();
         Task<string> errors = game.StandardError.ReadToEndAsync();
         if (!game.WaitForExit(Patience))
