@@ -44,6 +44,8 @@ internal sealed class VostraneGame : Game
     private long _drawTicks;
     private long _updateTicks;
     private readonly FrameBench? _bench;
+    // Up until the first frame is on screen.
+    private IDisposable? _startErrors;
 
     public VostraneGame(CommandLine options)
     {
@@ -51,6 +53,7 @@ internal sealed class VostraneGame : Game
         _log = new ConsoleLog(options.Verbose);
         _log.Info(ProgramVersion.Banner);
         VideoCheck.EnsureVisible();
+        _startErrors = X11ErrorWatch.TryStart();
         _bench = options.FrameBench ? new FrameBench() : null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -58,6 +61,7 @@ internal sealed class VostraneGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
         };
+        _graphics.DeviceCreated += (_, _) => ContextCheck.EnsureEnough();
         // One for the window's place and the progress alike, so a folder that cannot be written is reported once.
         var folder = new DataDirectory(options.DataPath, _log);
         _window = new WindowKeeper(_graphics, options, folder, _log);
@@ -225,6 +229,12 @@ internal sealed class VostraneGame : Game
         Scene scene = _scene!;
         _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_framesDrawn == 1)
+        {
+            // The first frame is presented: what goes wrong from here is no refusal to start.
+            _startErrors?.Dispose();
+        }
+
         if (_options.Screenshot != null)
         {
             EnsureCapture();
