@@ -1,12 +1,14 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vostrane.Tests.Window;
 
 /// <summary>
-/// An OpenGL that cannot draw the game, as a player's machine may have one: the start ends with the
-/// game's own line and exit 1, never with a crash in the driver or the display library's report.
+/// An OpenGL that cannot draw the game, as a player's machine may have one, or a display that goes
+/// away while the window is made: the start ends with the game's own line and exit 1, never with a
+/// crash in the driver or the display library's report.
 /// </summary>
-public sealed class OpenGlRefusalTests : IDisposable
+public sealed class BrokenDisplayStartTests : IDisposable
 {
     private readonly TempFolder _data = new();
 
@@ -60,6 +62,61 @@ public sealed class OpenGlRefusalTests : IDisposable
             display.Kill();
         }
     }
+
+    [Fact]
+    public void A_display_that_goes_away_while_the_window_is_made_ends_the_start_with_one_line()
+    {
+        using Process display = StartXvfb(out string number);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = ":" + number, ["WAYLAND_DISPLAY"] = null, ["ALSOFT_DRIVERS"] = "null" };
+        using Process game = ChildProcess.Start(ChildProcess.DotnetHost, [DesktopProgram.ProgramPath, "--data-dir", _data.Path, "--frames", "600"], env);
+        try
+        {
+            // Read here, not on a pool thread, and the game held at once: a loaded machine must
+            // not let it reach its first frame before the display is gone.
+            var before = new List<string>();
+            string? line;
+            while ((line = game.StandardError.ReadLine()) != null)
+            {
+                before.Add(line);
+                // Written once the window library holds its connection, before the window is made.
+                if (line.StartsWith("[info] Vostrane ", StringComparison.Ordinal))
+                {
+                    Assert.Equal(0, Signal(game.Id, Stop));
+                    break;
+                }
+            }
+
+            Assert.True(line != null, "the program wrote no banner:\n" + string.Join('\n', before));
+            display.Kill();
+            display.WaitForExit();
+            Assert.Equal(0, Signal(game.Id, Continue));
+            // What it writes from here is a few lines, well within the pipe.
+            Assert.True(game.WaitForExit(30_000), "the program still ran once its display was gone");
+            string all = string.Join('\n', before) + '\n' + game.StandardError.ReadToEnd();
+
+            Assert.True(game.ExitCode == 1, $"exit {game.ExitCode}:\n{all}");
+            string[] own = all.Split('\n').Where(l => l.StartsWith("Vostrane", StringComparison.Ordinal)).ToArray();
+            Assert.True(own.Length == 1, all);
+            Assert.Equal($"Vostrane cannot start: the display ':{number}' closed while the game's window was being made", own[0]);
+            Assert.DoesNotContain("XIO", all);
+        }
+        finally
+        {
+            foreach (Process p in new[] { game, display })
+            {
+                if (!p.HasExited)
+                {
+                    p.Kill(entireProcessTree: true);
+                }
+            }
+        }
+    }
+
+    private const int Stop = 19;
+    private const int Continue = 18;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Signal(int pid, int signal);
 
     private static Dictionary<string, string?> Env(string display, string setup)
     {
