@@ -41,7 +41,7 @@ internal static class ContextCheck
     }
 
     /// <summary>What the context offers that falls short, as a clause; empty when it is enough.</summary>
-    internal static string Shortfall(string? version, string? shading)
+    private static string Shortfall(string? version, string? shading)
     {
         if (!TryParse(version, out var gl))
         {

@@ -305,6 +305,7 @@ internal sealed class VostraneGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        _startErrors?.Dispose();
         _scene?.Quit();
         _window.Save();
         if (_framesDrawn > 0)

@@ -61,7 +61,7 @@ internal sealed unsafe class X11ErrorWatch : IDisposable
         text[0] = 0;
         ((delegate* unmanaged[Cdecl]<IntPtr, int, byte*, int, int>)s_errorText)(display, error->ErrorCode, text, 256);
         string name = Marshal.PtrToStringUTF8((IntPtr)text) is { Length: > 0 } said ? said : "error " + error->ErrorCode;
-        return Refuse($"{VideoCheck.Where()} failed to make the window's OpenGL: {name} (X request {error->RequestCode}.{error->MinorCode}); the OpenGL driver may be missing or broken");
+        return Refuse($"{VideoCheck.Where()} refused the game's window or its OpenGL: {name} (X request {error->RequestCode}.{error->MinorCode}); the OpenGL driver may be missing or broken");
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

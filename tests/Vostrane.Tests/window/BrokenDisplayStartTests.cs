@@ -21,8 +21,8 @@ public sealed class BrokenDisplayStartTests : IDisposable
         { "MESA_GL_VERSION_OVERRIDE=2.0 MESA_GLSL_VERSION_OVERRIDE=100", "the display ':{0}' offers OpenGL 2.0 Mesa" },
         // No driver to load, or an indirect context the display does not allow: it answers the
         // context with an X error, on which the display library ended the program itself.
-        { "LIBGL_DRIVERS_PATH=/nonexistent", "the display ':{0}' failed to make the window's OpenGL: BadValue" },
-        { "LIBGL_ALWAYS_INDIRECT=1", "the display ':{0}' failed to make the window's OpenGL: BadValue" },
+        { "LIBGL_DRIVERS_PATH=/nonexistent", "the display ':{0}' refused the game's window or its OpenGL: BadValue" },
+        { "LIBGL_ALWAYS_INDIRECT=1", "the display ':{0}' refused the game's window or its OpenGL: BadValue" },
     };
 
     [Theory]
