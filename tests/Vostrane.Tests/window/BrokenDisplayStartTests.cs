@@ -17,17 +17,17 @@ public sealed class BrokenDisplayStartTests : IDisposable
     public static TheoryData<string, string> Setups => new()
     {
         // An old driver: the framework's first shader crashed inside it (signal 11).
-        { "MESA_GL_VERSION_OVERRIDE=1.0 MESA_GLSL_VERSION_OVERRIDE=100", "the display ':{0}' offers OpenGL 1.0 " },
-        { "MESA_GL_VERSION_OVERRIDE=2.0 MESA_GLSL_VERSION_OVERRIDE=100", "the display ':{0}' offers OpenGL 2.0 Mesa" },
+        { "MESA_GL_VERSION_OVERRIDE=1.0 MESA_GLSL_VERSION_OVERRIDE=100", @"the display ':{0}' offers OpenGL 1\.0 Mesa [\d.]+; the game needs OpenGL 2\.0 or newer" },
+        { "MESA_GL_VERSION_OVERRIDE=2.0 MESA_GLSL_VERSION_OVERRIDE=100", @"the display ':{0}' offers OpenGL 2\.0 Mesa [\d.]+ without a shading language; " },
         // No driver to load, or an indirect context the display does not allow: it answers the
         // context with an X error, on which the display library ended the program itself.
-        { "LIBGL_DRIVERS_PATH=/nonexistent", "the display ':{0}' refused the game's window or its OpenGL: BadValue" },
-        { "LIBGL_ALWAYS_INDIRECT=1", "the display ':{0}' refused the game's window or its OpenGL: BadValue" },
+        { "LIBGL_DRIVERS_PATH=/nonexistent", @"the display ':{0}' refused the game's window or its OpenGL: BadValue \(.+\) \(X request \d+\.3\)" },
+        { "LIBGL_ALWAYS_INDIRECT=1", @"the display ':{0}' refused the game's window or its OpenGL: BadValue \(.+\) \(X request \d+\.3\)" },
     };
 
     [Theory]
     [MemberData(nameof(Setups))]
-    public void An_opengl_that_cannot_draw_the_game_ends_the_start_with_one_line_naming_it(string setup, string expected)
+    public void An_opengl_that_cannot_draw_the_game_ends_the_start_with_one_line_naming_it(string setup, string pattern)
     {
         using Process display = StartXvfb(out string number);
         try
@@ -36,7 +36,7 @@ public sealed class BrokenDisplayStartTests : IDisposable
 
             Assert.Equal(1, run.ExitCode);
             string line = Assert.Single(run.OwnErrors, l => l.Contains("cannot start", StringComparison.Ordinal));
-            Assert.StartsWith("Vostrane cannot start: " + string.Format(expected, number), line);
+            Assert.Matches("^Vostrane cannot start: " + string.Format(pattern, number), line);
             Assert.DoesNotContain("X Error of failed request", run.Errors);
         }
         finally
