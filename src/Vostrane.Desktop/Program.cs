@@ -65,6 +65,11 @@ catch (Exception e) when (e is Vostrane.Tables.TableLoadException or InvalidData
     // Broken or missing game data: say which file and stop, rather than play a wrong game.
     return Refuse(e.Message);
 }
+catch (NoSuitableGraphicsDeviceException e) when (e.InnerException is StartRefusedException refused)
+{
+    // The context check runs inside the framework's making of the device, which wraps what it throws.
+    return Refuse(refused.Message);
+}
 catch (NoSuitableGraphicsDeviceException e)
 {
     return Refuse($"no OpenGL on {VideoCheck.Where()}: {e.Message}{VideoCheck.LibraryError()}");

@@ -36,6 +36,9 @@ internal static class VideoCheck
         }
     }
 
+    /// <summary>The window library's video driver ("x11", "wayland", "windows", ...), or null when it has none.</summary>
+    public static string? CurrentDriver() => TryAsk("SDL_GetCurrentVideoDriver", out string? driver) ? driver : null;
+
     /// <summary>The display the window was to open on, as the player set it.</summary>
     public static string Where()
     {

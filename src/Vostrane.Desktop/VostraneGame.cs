@@ -45,6 +45,8 @@ internal sealed class VostraneGame : Game
     private long _updateTicks;
     private readonly FrameBench? _bench;
     private readonly DataFolderLock _folderLock;
+    // Up until the first frame is on screen.
+    private IDisposable? _startErrors;
 
     public VostraneGame(CommandLine options)
     {
@@ -55,6 +57,7 @@ internal sealed class VostraneGame : Game
         // After the display check, so a start refused for that writes nothing; before anything
         // reads or writes the folder, as a second game there would overwrite the first's progress.
         _folderLock = DataFolderLock.TryTake(options.DataPath, out string? refusal) ?? throw new StartRefusedException(refusal!);
+        _startErrors = X11ErrorWatch.TryStart();
         _bench = options.FrameBench ? new FrameBench() : null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -62,6 +65,7 @@ internal sealed class VostraneGame : Game
             PreferredBackBufferHeight = options.Height,
             SynchronizeWithVerticalRetrace = true,
         };
+        _graphics.DeviceCreated += (_, _) => ContextCheck.EnsureEnough();
         // One for the window's place and the progress alike, so a folder that cannot be written is reported once.
         var folder = new DataDirectory(options.DataPath, _log);
         if (options.ReadOnly)
@@ -241,6 +245,12 @@ internal sealed class VostraneGame : Game
         Scene scene = _scene!;
         _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_framesDrawn == 1)
+        {
+            // The first frame is presented: what goes wrong from here is no refusal to start.
+            _startErrors?.Dispose();
+        }
+
         if (_options.Screenshot != null)
         {
             EnsureCapture();
@@ -311,6 +321,7 @@ internal sealed class VostraneGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        _startErrors?.Dispose();
         _scene?.Quit();
         _window.Save();
         if (_framesDrawn > 0)

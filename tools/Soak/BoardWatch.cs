@@ -34,9 +34,16 @@ public sealed class BoardWatch
 
     public int HighestLevel { get; private set; }
 
+    public MaximaTally NearMaxima { get; } = new();
+
     public string? Step()
     {
         _host.Step();
+        if (GameManager.Instance is GameManager counted)
+        {
+            NearMaxima.Count(counted, _host.Scene.Store);
+        }
+
         return Errors(_host.Log, ref _hostLines) ?? Errors(_serviceLog, ref _serviceLines) ?? Board()
             ?? (GameManager.Instance is GameManager profile ? ProfileRanges.Check(profile) : null);
     }

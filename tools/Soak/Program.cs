@@ -29,7 +29,12 @@ public static class Program
         board, no tube holds more than it can, and gold, prices, levels and video counts lie
         between 0 and their maxima. At the end: the store and the four list files read back as
         the game holds them. Prints frames, touches, buttons, keys, levels won, the gold and
-        prices at the end, and any failure with its frame and seed.
+        prices at the end, the frames spent near each maximum (within a hundredth of it), how
+        often Reset progress was confirmed, and any failure with its frame and seed.
+
+        A run given a start never confirms Reset progress (it would leave the maxima for good):
+        the player touches neither it nor its confirmation, answers no should a key bring the
+        question up, and a reset there fails the run.
 
         Exit code: 0 when every check held, 1 on a failure, 2 for bad arguments.
         """;
@@ -77,6 +82,7 @@ public static class Program
         SoakReport report = new SoakRun(seed, data, new SoakStart(startLevel, startGold, startPrice)).Play(frames);
         Console.WriteLine($"seed {seed}: {report.Frames} frames, {report.Touches} touches ({report.TubeTouches} on tubes), {report.Buttons} buttons, {report.Keys} keys, {report.LevelsWon} levels won, highest level {report.HighestLevel + 1}, in {clock.Elapsed.TotalSeconds:F1} s");
         Console.WriteLine($"at the end: gold {report.Ending.Gold}, background price {report.Ending.PriceBackground}, tube price {report.Ending.PriceTube}");
+        Console.WriteLine($"frames near a maximum: {report.NearMaxima}; Reset progress pressed {report.ResetPresses} times, confirmed {report.Resets}, left alone {report.ResetsLeftAlone}");
         if (report.Failure is string failure)
         {
             Console.WriteLine($"FAILED at frame {report.Frames} (seed {seed}): {failure}");

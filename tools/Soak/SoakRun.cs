@@ -4,6 +4,7 @@ using Vostrane.Platform;
 using Vostrane.Platform.Doubles;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
+using Vostrane.Screens;
 using Vostrane.Setup;
 
 namespace Vostrane.Tools.Soak;
@@ -12,7 +13,8 @@ namespace Vostrane.Tools.Soak;
 /// One soak: the real game with the desktop's service stand-ins on the headless host, played by a
 /// seeded random player who touches tubes and the screen, presses whatever button is up, types
 /// keys, idles and now and then plays a move that leads to a win; spells of that take turns with
-/// levels played through with winning moves, so that later levels are reached too.
+/// levels played through with winning moves, so that later levels are reached too. A run that
+/// starts near the maxima stays there: its player never confirms Reset progress.
 /// </summary>
 public sealed class SoakRun
 {
@@ -33,6 +35,14 @@ public sealed class SoakRun
     private readonly bool _ownsData;
     private readonly int _seed;
     private readonly SoakStart _start;
+    private readonly bool _keepStart;
+
+    // Reset progress and its confirmation, which a run kept near the maxima never presses.
+    private readonly HashSet<Button> _resetButtons = new();
+    private ResetConfirm? _confirm;
+    private int _resetPresses;
+    private int _resets;
+    private int _resetsLeftAlone;
     private readonly MemoryLog _serviceLog = new();
     private readonly LevelSolver _solver = new(GuidedNodeLimit);
     private readonly List<Button> _buttons = new();
@@ -54,6 +64,7 @@ public sealed class SoakRun
     {
         _seed = seed;
         _start = start ?? new SoakStart();
+        _keepStart = _start.IsSet;
         _choices = new Random(seed);
         _ownsData = dataPath == null;
         _dataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "vostrane-soak-" + Guid.NewGuid().ToString("N"));
@@ -82,7 +93,14 @@ public sealed class SoakRun
             GameManager? profile = GameManager.Instance;
             (int, int, int) ending = profile == null ? default : (profile.Gold, profile.PriceBackground, profile.PriceTube);
             failure ??= ReadBack(host);
-            return new SoakReport(host.Frames, _touches, _tubeTouches, _buttonPresses, _keys, _watch.LevelsWon, _watch.HighestLevel, failure) { Ending = ending };
+            return new SoakReport(host.Frames, _touches, _tubeTouches, _buttonPresses, _keys, _watch.LevelsWon, _watch.HighestLevel, failure)
+            {
+                Ending = ending,
+                NearMaxima = _watch.NearMaxima,
+                ResetPresses = _resetPresses,
+                Resets = _resets,
+                ResetsLeftAlone = _resetsLeftAlone,
+            };
         }
         finally
         {
@@ -101,8 +119,14 @@ public sealed class SoakRun
             return first;
         }
 
+        FindReset(host);
         while (host.Frames < frames)
         {
+            if (_keepStart && DeclineReset(host) is string declined)
+            {
+                return declined;
+            }
+
             // Spells of random play, each a few thousand frames, take turns with levels played
             // through with winning moves (until the level changes).
             int? level = GamePlayController.Ins?.Model.Loads;
@@ -124,6 +148,55 @@ public sealed class SoakRun
                 < 0.90 => TypeKey(host),
                 _ => Idle(host, 1 + _choices.Next(90)),
             };
+            if (failure != null)
+            {
+                return failure;
+            }
+
+            if (_keepStart && _resets > 0)
+            {
+                return "Reset progress was confirmed in a run that starts near the maxima";
+            }
+        }
+
+        return null;
+    }
+
+    private void FindReset(HeadlessHost host)
+    {
+        foreach (GameObject root in host.Scene.Roots)
+        {
+            foreach (SettingsPanel settings in root.GetComponentsInChildren<SettingsPanel>(includeInactive: true))
+            {
+                Keep(settings.resetBtn);
+                settings.resetBtn?.OnClick.AddListener(() => _resetPresses++);
+            }
+
+            foreach (ResetConfirm confirm in root.GetComponentsInChildren<ResetConfirm>(includeInactive: true))
+            {
+                _confirm = confirm;
+                Keep(confirm.yesBtn);
+                confirm.yesBtn?.OnClick.AddListener(() => _resets++);
+            }
+        }
+
+        void Keep(Button? button)
+        {
+            if (button != null)
+            {
+                _resetButtons.Add(button);
+            }
+        }
+    }
+
+    // A key can still bring the question up (the ring on Reset progress, then Enter), as a
+    // player's keys would: it is answered no before anything else is done, so no key confirms it.
+    private string? DeclineReset(HeadlessHost host)
+    {
+        _resetsLeftAlone += _confirm is { GameObject.ActiveInHierarchy: true } ? 1 : 0;
+        for (int tries = 0; tries < 300 && _confirm is { GameObject.ActiveInHierarchy: true, noBtn: Button no }; tries++)
+        {
+            string? failure = no.IsActiveAndEnabled && no.Interactable ? PressAt(host, no) : _watch.Step();
             if (failure != null)
             {
                 return failure;
@@ -157,24 +230,40 @@ public sealed class SoakRun
     private string? PressButton(HeadlessHost host, bool leaving = false)
     {
         _buttons.Clear();
+        bool resetUp = false;
         foreach (GameObject root in host.Scene.Roots)
         {
             foreach (Button b in root.GetComponentsInChildren<Button>())
             {
-                if (b.Interactable && b.IsActiveAndEnabled && (!leaving || LeaveButtons.Contains(b.Name)))
+                if (!b.Interactable || !b.IsActiveAndEnabled || (leaving && !LeaveButtons.Contains(b.Name)))
                 {
-                    _buttons.Add(b);
+                    continue;
                 }
+
+                if (_keepStart && _resetButtons.Contains(b))
+                {
+                    resetUp = true;
+                    continue;
+                }
+
+                _buttons.Add(b);
             }
         }
+
+        _resetsLeftAlone += resetUp ? 1 : 0;
 
         if (_buttons.Count == 0)
         {
             return leaving ? null : Idle(host, 1);
         }
 
+        return PressAt(host, _buttons[_choices.Next(_buttons.Count)]);
+    }
+
+    private string? PressAt(HeadlessHost host, Button button)
+    {
         _buttonPresses++;
-        return Touch(host, host.ScreenPointOf(_buttons[_choices.Next(_buttons.Count)]));
+        return Touch(host, host.ScreenPointOf(button));
     }
 
     private string? TypeKey(HeadlessHost host)

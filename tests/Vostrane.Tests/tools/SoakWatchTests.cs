@@ -143,5 +143,21 @@ public sealed class SoakWatchTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_soak_started_near_the_maxima_never_confirms_reset_and_spends_every_frame_near_them()
+    {
+        // Seed 40's player, not held back, confirmed Reset progress within its first 2000 frames.
+        SoakReport report = new SoakRun(40, null, new SoakStart(Level: GameManager.MaxLevel - 9, Gold: GameManager.MaxGold - 647)).Play(2500);
+
+        Assert.Null(report.Failure);
+        Assert.Equal((0, 0), (report.ResetPresses, report.Resets));
+        Assert.True(report.ResetsLeftAlone > 0, "the player never came upon Reset progress, so the run shows nothing");
+        MaximaTally near = report.NearMaxima;
+        Assert.Equal((report.Frames, report.Frames, report.Frames), (near.Level, near.ChallengeLevel, near.Gold));
+
+        // The prices started at their defaults, far from their maximum.
+        Assert.Equal((0, 0), (near.PriceBackground, near.PriceTube));
+    }
+
     private static List<Box> Tubes() => GamePlayController.Ins!.GraphicController.Boxes;
 }
