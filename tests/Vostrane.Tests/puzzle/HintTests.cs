@@ -252,13 +252,18 @@ public class HintTests
     // Two rows of seven: the board that reaches up closest to the button row.
     private static readonly FirstLevelsData TwoRows = BoardHost.Row(12, 14, Enumerable.Range(0, 12).Select(k => new[] { k % 11, k % 11, (k + 1) % 11, (k + 2) % 11 }).ToArray());
 
+    /// <summary>A popup's body text, in canvas units: the notice's words are no smaller.</summary>
+    private const float BodyText = 48f;
+
     [Theory]
     [InlineData(540, 960, false)]
     [InlineData(432, 960, false)]
+    [InlineData(400, 900, false)]
+    [InlineData(400, 900, true)]
     [InlineData(400, 960, true)]
     [InlineData(540, 960, true)]
     [InlineData(800, 960, true)]
-    public void The_hint_button_and_its_plates_keep_clear_of_the_buttons_and_the_tubes_and_inside_the_window(int width, int height, bool twoRows)
+    public void The_notice_is_readable_and_the_hint_button_and_plates_keep_clear_of_the_tubes_and_inside_the_window(int width, int height, bool twoRows)
     {
         using BoardHost game = BoardHost.OnScreen(width, height, twoRows ? TwoRows : HintRig.Fragile);
         game.Play(4);
@@ -273,14 +278,33 @@ public class HintTests
         Rect button = OnScreen(screen.hintBtn!);
         Rect notice = OnScreen(hint.notice.GetComponent<Vostrane.Platform.RectTransform>()!);
         Rect toast = OnScreen(hint.toast);
-        foreach (Button other in new[] { screen.menuBtn!, screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn!, screen.shopBtn! })
+        float canvasScale = height / Canvas.ReferenceHeight;
+        float noticeScale = hint.notice.Transform.LocalScale.X;
+        Text title = hint.notice.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        Assert.True(title.FontSize * noticeScale >= BodyText, $"the notice's words are {title.FontSize * noticeScale} units, below the body text's {BodyText}");
+        Assert.True(hint.hintTxt!.FontSize * hint.toast.Transform.LocalScale.X >= BodyText, "the toast's words are below the body text");
+        foreach (Button way in new[] { hint.noticeUndoBtn!, hint.noticeRestartBtn!, hint.noticeAddTubeBtn! })
         {
-            foreach ((string name, Rect r) in new[] { ("hint button", button), ("notice", notice), ("toast", toast) })
+            Rect r = OnScreen(way);
+            Assert.True(r.Width >= 44f && r.Height >= 44f, $"the notice's {way.Name} is {r.Width}x{r.Height} px");
+        }
+
+        // A button the notice lies on is covered whole, and a tap there does not reach it.
+        foreach (Button other in new[] { screen.menuBtn!, screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn!, screen.shopBtn!, screen.hintBtn! })
+        {
+            Rect r = OnScreen(other);
+            if (Overlap(notice, r))
             {
-                Assert.False(Overlap(r, OnScreen(other)), $"the {name} overlaps {other.Name}");
+                Assert.True(Contains(notice, r), $"the notice covers part of {other.Name}");
+                bool pressed = false;
+                other.OnClick.AddListener(() => pressed = true);
+                game.Host.TouchScreen(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+                game.Host.Step();
+                Assert.False(pressed, $"a tap on the notice pressed {other.Name} under it");
             }
         }
 
+        Assert.False(Overlap(notice, OnScreen(screen.menuBtn!)) || Overlap(notice, OnScreen(screen.shopBtn!)), "the notice covers the top bar");
         foreach (Box tube in game.Tubes)
         {
             Rect glass = Glass(game, tube);
@@ -288,7 +312,6 @@ public class HintTests
             Assert.False(Overlap(toast, glass), $"the toast covers a tube at {glass}");
         }
 
-        Assert.False(Overlap(button, notice), "the hint button overlaps the notice");
         foreach (Rect r in new[] { button, notice, toast })
         {
             Assert.True(r.X >= 0 && r.XMax <= width, $"{r} leaves the window");
@@ -320,6 +343,9 @@ public class HintTests
         System.Numerics.Vector3 p = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(x, y, 0), rect.Transform.LocalToWorld);
         return canvas.CanvasToScreen(new System.Numerics.Vector2(p.X, p.Y));
     }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y >= outer.Y - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
