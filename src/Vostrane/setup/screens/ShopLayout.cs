@@ -103,7 +103,11 @@ internal static class ShopLayout
         pill.Sprite = ScreenSprites.Pill;
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;
-        Label(active, "Caption", caption, Centre, new Vector2(0, 6), new Vector2(400, 76), 52, White, ScreenPalette.TextInk);
+        Label(active, "Caption", caption, Centre, new Vector2(0, 10), new Vector2(400, 76), 52, White, ScreenPalette.TextInk);
+
+        // A bar under the words as well as the colour, so the tab in use shows in any light.
+        Image bar = Picture(active, "Mark", ScreenSprites.Dim, Centre, new Vector2(0, -34), new Vector2(200, 10));
+        bar.Color = ScreenPalette.TextInk;
 
         var tab = o.AddComponent<TabItem>();
         tab.tabSystem = tabs;
