@@ -4,6 +4,7 @@ using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Services;
+using static Vostrane.Tests.ScreenRects;
 
 namespace Vostrane.Tests.Puzzle;
 
@@ -328,24 +329,4 @@ public class HintTests
         System.Numerics.Vector3 high = game.Scene.Camera.WorldToScreenPoint(c + new System.Numerics.Vector3(area.Size.X / 2f * scale, (area.Size.Y / 2f + 0.15f) * scale, 0));
         return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
-
-    private static Rect OnScreen(Component c)
-    {
-        var rect = c.GameObject.GetComponent<Vostrane.Platform.RectTransform>()!;
-        Canvas canvas = c.Scene.Canvases[0];
-        System.Numerics.Vector2 a = Corner(canvas, rect, rect.Rect.X, rect.Rect.Y);
-        System.Numerics.Vector2 b = Corner(canvas, rect, rect.Rect.XMax, rect.Rect.YMax);
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    private static System.Numerics.Vector2 Corner(Canvas canvas, Vostrane.Platform.RectTransform rect, float x, float y)
-    {
-        System.Numerics.Vector3 p = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(x, y, 0), rect.Transform.LocalToWorld);
-        return canvas.CanvasToScreen(new System.Numerics.Vector2(p.X, p.Y));
-    }
-
-    private static bool Contains(Rect outer, Rect inner) =>
-        inner.X >= outer.X - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y >= outer.Y - 0.5f && inner.YMax <= outer.YMax + 0.5f;
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
