@@ -67,6 +67,31 @@ public class SettingsTests
         Assert.True(audio.musicAudio.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("music")]
+    [InlineData("effects")]
+    [InlineData("vibration")]
+    public void A_rows_icon_shows_its_setting_off_and_back_on_with_the_switch(string row)
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        SettingsPanel settings = OpenSettings(game);
+        (Button button, Image icon) = row switch
+        {
+            "music" => (settings.musicBtn!, settings.musicIcon!),
+            "effects" => (settings.effectsBtn!, settings.effectsIcon!),
+            _ => (settings.vibrateBtn!, settings.vibrateIcon!),
+        };
+        Sprite on = icon.Sprite!;
+
+        game.Host.Press(button);
+        Sprite off = icon.Sprite!;
+        float changed = Vostrane.Tests.Art.SpritePixels.ChangedShare(on, off);
+        Assert.True(changed > 0.03f, $"the {row} icon off differs from on in {changed:P1} of its pixels");
+
+        game.Host.Press(button);
+        Assert.Same(on, icon.Sprite);
+    }
+
     [Fact]
     public void Vibration_and_reduced_motion_toggle_their_pictures_and_stored_settings_and_nothing_else()
     {
