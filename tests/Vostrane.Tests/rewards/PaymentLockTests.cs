@@ -130,10 +130,13 @@ public class PaymentLockTests
             game.EndVideo(watched: true);
         }
 
+        // While the coins land the card is still up, and Escape finds its close locked too.
+        Assert.Same(gift, game.Ui.Popup.CurrentPopup);
+        Assert.False(gift.OnClose(), "Escape pressed No thanks again");
+
         game.Land();
         Assert.Equal(videos, game.Ads().RewardedShows.Count);
         Assert.Equal((byVideo ? 1700 : 700, 4), (game.Profile.Gold, game.Profile.Level));
-        Assert.False(gift.OnClose());
     }
 
     [Fact]
