@@ -100,6 +100,24 @@ public class PaymentLockTests
         }
     }
 
+    [Fact]
+    public void A_gift_video_that_ends_after_next_has_paid_counts_nothing_towards_the_gift()
+    {
+        (BoardHost game, LevelComplete popup) = Won();
+        using (game)
+        {
+            game.Host.Press(popup.levelGiftVideoBtn!);
+            game.Host.Press(popup.nextBtn!);
+            game.EndVideo(watched: true);
+            game.Land();
+
+            Assert.Equal(0, game.Profile.VideoCountTheme[2]);
+            Assert.Equal("0/3", popup.valueVideoLevelGiftTxt!.Value);
+            Assert.Equal(ItemState.PassCondition, game.Profile.StatesOf(ItemType.Theme)[2]);
+            Assert.Equal((Gold + 40, GiftLevel + 1), (game.Profile.Gold, game.Profile.Level));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
