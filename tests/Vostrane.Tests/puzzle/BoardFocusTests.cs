@@ -174,14 +174,24 @@ public class BoardFocusTests
         Assert.Empty(game.Board.ReWindSteps);
     }
 
-    public static TheoryData<PadButton> PadButtons => new()
+    /// <summary>Each pad button and the key it stands for, as the README's pad table lists them.</summary>
+    public static TheoryData<PadButton, Key> PadButtons => new()
     {
-        PadButton.X, PadButton.Y, PadButton.Start, PadButton.B, PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.A, PadButton.DPadRight,
+        { PadButton.X, Key.U },
+        { PadButton.Y, Key.H },
+        { PadButton.Start, Key.M },
+        { PadButton.B, Key.Escape },
+        { PadButton.LeftShoulder, Key.R },
+        { PadButton.RightShoulder, Key.R },
+        { PadButton.A, Key.Enter },
+        { PadButton.DPadRight, Key.Right },
+        { PadButton.DPadLeft, Key.Left },
+        { PadButton.DPadDown, Key.Down },
     };
 
     [Theory]
     [MemberData(nameof(PadButtons))]
-    public void A_pad_button_does_on_the_board_what_its_key_does(PadButton button)
+    public void A_pad_button_does_on_the_board_what_its_key_does(PadButton button, Key key)
     {
         // The hint's search runs on a worker, so the outcome waits for it and leaves out what
         // runs on the clock (the creatures' idle sounds).
@@ -200,9 +210,32 @@ public class BoardFocusTests
                 + $"popup {game.Ui.Popup.GameObject.ActiveSelf} {game.Ui.Popup.CurrentPopup?.GetType().Name}; focus {Focused(game)}; lifted {game.Board.IsPeeking}";
         }
 
-        string keyed = Run(game => game.Key(PadPresses.KeyOf(button)));
+        string keyed = Run(game => game.Key(key));
         string padded = Run(game => game.Pad(button));
         Assert.Equal(keyed, padded);
+    }
+
+    [Fact]
+    public void A_pad_button_held_down_presses_once_and_again_only_after_it_was_let_go()
+    {
+        using BoardHost game = ScreenRig.Game(TwoRows);
+        game.Play(4);
+        game.Key(Key.Right);
+        var pad = new PadPresses(game.Scene.Input);
+        void Frame(bool down)
+        {
+            pad.Set(PadButton.DPadRight, down);
+            game.Host.Step();
+        }
+
+        Frame(true);
+        Assert.Equal(1, Focused(game));
+        Frame(true);
+        Frame(true);
+        Assert.Equal(1, Focused(game));
+        Frame(false);
+        Frame(true);
+        Assert.Equal(2, Focused(game));
     }
 
     [Fact]
