@@ -209,16 +209,19 @@ public class SettingsTests
     }
 
     [Fact]
-    public void A_profile_from_before_the_music_switch_has_the_music_on_and_keeps_its_sound_switch_for_the_effects()
+    public void A_profile_from_before_the_music_switch_plays_the_music_and_keeps_its_sound_switch_for_the_effects()
     {
-        using var folder = new TempFolder();
-        using var host = new ProfileHost(folder.Path);
-        host.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1);
-        host.Store.SetInt(GameManager.Fixed.IS_ON_SOUND, 0);
-        GameManager profile = host.Start();
+        using var game = new Vostrane.Tests.Effects.SoundHost(new Dictionary<string, int> { [GameManager.Fixed.IS_ON_SOUND] = 0 });
+        game.Host.Step(10);
+        GameManager profile = GameManager.Instance!;
         Assert.True(profile.IsOnMusic);
         Assert.False(profile.IsOnSound);
         Assert.False(profile.IsReducedMotion);
+
+        // Heard, not only stored: the track plays, an effect does not.
+        Assert.True(game.IsPlaying("bg1"), "the music is silent");
+        game.Audio.PlaySound(SoundType.Click);
+        Assert.Equal(0, game.Played("click"));
     }
 
     [Theory]
