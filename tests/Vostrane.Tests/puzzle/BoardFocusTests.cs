@@ -216,40 +216,36 @@ public class BoardFocusTests
     }
 
     [Fact]
-    public void A_pad_button_held_down_presses_once_and_again_only_after_it_was_let_go()
+    public void A_held_button_and_the_stick_move_the_ring_once_per_push_and_again_only_after_let_go_or_back()
     {
         using BoardHost game = ScreenRig.Game(TwoRows);
         game.Play(4);
         game.Key(Key.Right);
         var pad = new PadPresses(game.Scene.Input);
-        void Frame(bool down)
+        void Button(bool down)
         {
             pad.Set(PadButton.DPadRight, down);
             game.Host.Step();
         }
 
-        Frame(true);
-        Assert.Equal(1, Focused(game));
-        Frame(true);
-        Frame(true);
-        Assert.Equal(1, Focused(game));
-        Frame(false);
-        Frame(true);
-        Assert.Equal(2, Focused(game));
-    }
-
-    [Fact]
-    public void The_stick_moves_the_ring_once_per_push_and_again_only_after_it_came_back()
-    {
-        using BoardHost game = ScreenRig.Game(TwoRows);
-        game.Play(4);
-        game.Key(Key.Right);
-        var pad = new PadPresses(game.Scene.Input);
         void Stick(float x, float y)
         {
             pad.Stick(new Vector2(x, y));
             game.Host.Step();
         }
+
+        // The D-pad held over three frames moves once; let go and pressed again, once more.
+        Button(true);
+        Button(true);
+        Button(true);
+        Assert.Equal(1, Focused(game));
+        Button(false);
+        Button(true);
+        Button(false);
+        Assert.Equal(2, Focused(game));
+        game.Key(Key.Left);
+        game.Key(Key.Left);
+        Assert.Equal(0, Focused(game));
 
         Stick(0.9f, 0.1f);
         Assert.Equal(1, Focused(game));
