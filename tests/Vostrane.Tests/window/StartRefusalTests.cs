@@ -53,7 +53,10 @@ public sealed class StartRefusalTests : IDisposable
         }
         finally
         {
-            display?.Kill();
+            if (display != null)
+            {
+                ChildProcess.StopDisplay(display);
+            }
         }
     }
 

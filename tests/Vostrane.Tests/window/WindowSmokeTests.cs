@@ -18,25 +18,18 @@ public class WindowSmokeTests
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
         string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
         Assert.Equal("540x960", Geometry(game.Xdotool("getwindowgeometry", window)));
+        Assert.True(game.WaitUntilSettled(Patience), "the first frames did not end:\n" + game.Log);
 
         // The guided level: the first tube's top run onto the third, then the second onto the first.
-        Click(game, window, 135, 560);
-        Click(game, window, 405, 560);
-        Click(game, window, 270, 600);
-        Click(game, window, 135, 560);
+        game.Click(135, 560, window);
+        game.Click(405, 560, window);
+        game.Click(270, 600, window);
+        game.Click(135, 560, window);
 
         // The win waits three seconds before its popup; its button leads to the next level,
         // which the store shows within the frame. A busy machine may take longer.
         Thread.Sleep(3500);
-        string storeFile = Path.Combine(data.Path, KeyValueStore.FileName);
-        bool next = false;
-        for (int attempt = 0; attempt < 12 && !next; attempt++)
-        {
-            Click(game, window, 270, 740);
-            next = File.Exists(storeFile) && File.ReadAllText(storeFile).Contains("\"Level\": 1", StringComparison.Ordinal);
-        }
-
-        Assert.True(next, "the next level was not reached:\n" + game.Log);
+        Assert.True(game.PressUntilLevel(1, () => game.Click(270, 740, window)), "the next level was not reached:\n" + game.Log);
 
         game.Signal("TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the program did not stop on SIGTERM");
@@ -54,16 +47,6 @@ public class WindowSmokeTests
         using SKBitmap picture = SKBitmap.Decode(shot) ?? throw new InvalidOperationException("no screenshot:\n" + game.Log);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(DistinctColours(picture) > 500, "the screenshot looks blank");
-    }
-
-    // Press and release a few frames apart, since the window reads the mouse once a frame.
-    private static void Click(DesktopProgram game, string window, int x, int y)
-    {
-        game.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-        game.Xdotool("mousedown", "1");
-        Thread.Sleep(120);
-        game.Xdotool("mouseup", "1");
-        Thread.Sleep(700);
     }
 
     private static string Geometry(string xdotoolOutput) =>
