@@ -319,6 +319,32 @@ public class HintTests
         }
     }
 
+    [Theory]
+    [InlineData(400, 900)]
+    [InlineData(540, 960)]
+    public void In_a_challenge_level_the_notice_keeps_clear_of_the_clock_and_its_warning(int width, int height)
+    {
+        using BoardHost game = BoardHost.OnScreen(width, height, TwoRows);
+        game.Play(0, GameMode.Challenge);
+        UIGamePlay screen = game.Ui.GamePlay;
+        screen.RestTime = 5;
+        BoardHint hint = game.Hint();
+        hint.notice!.SetActive(true);
+        game.Host.Step();
+
+        Rect notice = OnScreen(hint.notice.GetComponent<Vostrane.Platform.RectTransform>()!);
+        Assert.True(screen.warningImg!.ActiveSelf);
+        Assert.False(Overlap(notice, OnScreen(screen.warningImg.GetComponent<Vostrane.Platform.RectTransform>()!)), "the notice covers the clock's warning");
+        Assert.False(Overlap(notice, OnScreen(screen.timeTxt!)), "the notice covers the clock");
+        foreach (Box tube in game.Tubes)
+        {
+            Assert.False(Overlap(notice, Glass(game, tube)), "the notice covers a tube");
+        }
+
+        Text title = hint.notice.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        Assert.True(title.FontSize * hint.notice.Transform.LocalScale.X >= BodyText, "the notice's words are below the body text");
+    }
+
     // The glass and its lid: the tube's touch area, which is the glass, and the lid just above it.
     private static Rect Glass(BoardHost game, Box tube)
     {
