@@ -17,7 +17,7 @@ public class LessMotionTests
         get
         {
             var data = new TheoryData<string, bool>();
-            foreach (string name in new[] { "shop coin", "clock warning", "level complete card", "suggestion glow", "hint hand", "board gift" })
+            foreach (string name in new[] { "shop coin", "clock warning", "level complete card", "suggestion glow", "hint hand", "board gift", "creature" })
             {
                 data.Add(name, true);
                 data.Add(name, false);
@@ -85,6 +85,10 @@ public class LessMotionTests
                 Box pointed = game.Hint().HintedMove!.Value.From;
                 Transform finger = pointed.hand!.Transform.Find("hand")!.GameObject.GetComponent<TapMotion>()!.Target!;
                 return () => new Vector4(finger.LocalPosition, finger.LocalScale.X);
+            case "creature":
+                game.Play(3);
+                Transform body = game.Tubes[0].imposters.Peek()._skeletonAnimation[(int)ShapeState.Head].Transform.Find("body")!;
+                return () => new Vector4(body.LocalScale, body.LocalPosition.Y);
             default:
                 game.Play(2);
                 Gift gift = game.Board._gift!;
