@@ -32,6 +32,37 @@ internal static class ChildProcess
         return Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
     }
 
+    /// <summary>
+    /// Ends a virtual display with SIGTERM, so it takes its lock and socket away with it, and waits
+    /// for it; a display killed outright leaves them behind for the next server to tidy, and two
+    /// servers doing so at once can end up behind one number.
+    /// </summary>
+    public static void StopDisplay(Process display)
+    {
+        try
+        {
+            if (display.HasExited)
+            {
+                return;
+            }
+
+            using (Process term = Start("kill", ["-TERM", display.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                term.WaitForExit();
+            }
+
+            if (!display.WaitForExit(5000))
+            {
+                display.Kill();
+                display.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+
     /// <summary>The dotnet host the tests run on, for starting the built program.</summary>
     public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 }

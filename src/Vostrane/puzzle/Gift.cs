@@ -78,7 +78,9 @@ public sealed class Gift : Component
 
         float dt = Scene.Clock.DeltaTime;
         float x = Transform.Position.X + speedMoveX * dt;
-        float y = startPos.Y + MathF.Sin((Scene.Clock.Time + posInArray) * speedMoveY) * amplitude;
+        // With less motion it drifts straight across, without the wave.
+        float wave = GameManager.Instance?.IsReducedMotion == true ? 0f : MathF.Sin((Scene.Clock.Time + posInArray) * speedMoveY) * amplitude;
+        float y = startPos.Y + wave;
         Transform.LocalPosition = new Vector3(x, y, Transform.LocalPosition.Z);
         time += dt;
         if (time >= LifeTime)

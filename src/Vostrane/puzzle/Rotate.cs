@@ -1,20 +1,38 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 
 namespace Vostrane.Puzzle;
 
-/// <summary>A steady spin of 100 degrees a second about the vertical axis, for a small decoration.</summary>
+/// <summary>
+/// A steady spin of 100 degrees a second about the vertical axis, for a small decoration. With
+/// less motion it rests facing the front, as it started.
+/// </summary>
 public sealed class Rotate : Component
 {
     public const float DegreesPerSecond = 100f;
 
     public Vector3 angle;
 
-    protected internal override void Start() => angle = Transform.EulerAngles;
+    private Vector3 _rest;
+
+    protected internal override void Start()
+    {
+        angle = Transform.EulerAngles;
+        _rest = angle;
+    }
 
     protected internal override void Update()
     {
-        angle.Y += DegreesPerSecond * Scene.Clock.DeltaTime;
+        if (GameManager.Instance?.IsReducedMotion == true)
+        {
+            angle = _rest;
+        }
+        else
+        {
+            angle.Y += DegreesPerSecond * Scene.Clock.DeltaTime;
+        }
+
         Transform.EulerAngles = angle;
     }
 }

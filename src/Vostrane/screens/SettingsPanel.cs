@@ -37,6 +37,15 @@ public sealed class SettingsPanel : Component
     /// <summary>0 is the speaker for on, 1 for off.</summary>
     public Sprite?[] effectsIconSrs = new Sprite?[2];
 
+    /// <summary>The notes beside the music switch, and the phone beside vibration: struck through when off.</summary>
+    public Image? musicIcon;
+
+    public Sprite?[] musicIconSrs = new Sprite?[2];
+
+    public Image? vibrateIcon;
+
+    public Sprite?[] vibrateIconSrs = new Sprite?[2];
+
     /// <summary>0 is the switch for on, 1 for off.</summary>
     public Sprite?[] switchSrs = new Sprite?[2];
 
@@ -61,9 +70,11 @@ public sealed class SettingsPanel : Component
     {
         GameManager? profile = GameManager.Instance;
         SetPicture(musicImg, switchSrs, profile?.IsOnMusic ?? true);
+        SetPicture(musicIcon, musicIconSrs, profile?.IsOnMusic ?? true);
         SetPicture(effectsImg, switchSrs, profile?.IsOnSound ?? true);
         SetPicture(effectsIcon, effectsIconSrs, profile?.IsOnSound ?? true);
         SetPicture(vibrateImg, switchSrs, profile?.IsOnVibrate ?? true);
+        SetPicture(vibrateIcon, vibrateIconSrs, profile?.IsOnVibrate ?? true);
         SetPicture(motionImg, switchSrs, profile?.IsReducedMotion ?? false);
     }
 

@@ -22,6 +22,9 @@ public sealed class UI : Component
     /// <summary>Where the board gift flies when it is taken.</summary>
     public Transform? giftTarget;
 
+    /// <summary>The button whose press is running now, if any.</summary>
+    public Button? Pressing { get; internal set; }
+
     private readonly Action _sayNoVideo;
     private readonly Action<TypeNotification, bool> _showNotification;
     private readonly Action<int> _showOnlineTime;
@@ -31,7 +34,7 @@ public sealed class UI : Component
 
     public UI()
     {
-        _sayNoVideo = () => Notification?.Say(NoVideoMessage);
+        _sayNoVideo = () => Notification?.Say(NoVideoMessage, Pressing);
         _showNotification = ShowNotification;
 
         // The shop hears every step whether it is open or not, so it shows the right time when it opens.

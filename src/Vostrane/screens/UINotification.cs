@@ -12,8 +12,12 @@ public sealed class UINotification : Component
     /// <summary>What the panel says; <see cref="Say"/> writes it.</summary>
     public Text? messageTxt;
 
+    /// <summary>Room left between the panel and the button it speaks of, in canvas units.</summary>
+    public const float Gap = 24f;
+
     private readonly Action _close;
     private Routine? closing;
+    private Vector2? _home;
 
     public UINotification()
     {
@@ -33,15 +37,46 @@ public sealed class UINotification : Component
         closing = this.StartDelayMethod(ShowSeconds, _close);
     }
 
-    /// <summary>Shows the panel with <paramref name="message"/>.</summary>
-    public void Say(string message)
+    /// <summary>
+    /// Shows the panel with <paramref name="message"/>: just below <paramref name="about"/>, or
+    /// above it where the window has no room below, so the button and its row stay in sight;
+    /// with no button, in its usual place.
+    /// </summary>
+    public void Say(string message, Component? about = null)
     {
         if (messageTxt != null)
         {
             messageTxt.Value = message;
         }
 
+        PlaceOff(about);
         OnShow();
+    }
+
+    private void PlaceOff(Component? about)
+    {
+        if (GameObject.GetComponent<RectTransform>() is not { } own)
+        {
+            return;
+        }
+
+        _home ??= own.AnchoredPosition;
+        own.AnchoredPosition = _home.Value;
+        if (about?.GameObject.GetComponent<RectTransform>() is not { } target || Transform.Parent?.Rect is not { } parent)
+        {
+            return;
+        }
+
+        // The button's height in the panel's parent's space, so a scaled card counts as drawn.
+        Matrix4x4 toParent = target.Transform.LocalToWorld * parent.Transform.WorldToLocal;
+        Rect r = target.Rect;
+        float a = Vector3.Transform(new Vector3(r.X, r.Y, 0), toParent).Y;
+        float b = Vector3.Transform(new Vector3(r.X, r.YMax, 0), toParent).Y;
+        float half = own.Size.Y / 2f;
+        float below = MathF.Min(a, b) - Gap - half;
+        float y = below - half >= parent.Rect.Y ? below : MathF.Max(a, b) + Gap + half;
+        Vector3 at = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(at.X, y, at.Z);
     }
 
     private void Close()

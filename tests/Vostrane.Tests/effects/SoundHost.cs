@@ -13,16 +13,24 @@ internal sealed class SoundHost : IDisposable
 
     /// <param name="soundOn">The player's stored music and effects settings when the scene starts; a first run when null.</param>
     public SoundHost(bool? soundOn = null)
+        : this(soundOn is bool on ? new Dictionary<string, int> { [GameManager.Fixed.IS_ON_SOUND] = on ? 1 : 0, [GameManager.Fixed.IS_ON_MUSIC] = on ? 1 : 0 } : null)
+    {
+    }
+
+    /// <param name="stored">Settings stored by a returning player, key by key; what is left out was never stored.</param>
+    public SoundHost(Dictionary<string, int>? stored)
     {
         Host = new HeadlessHost(new HeadlessOptions
         {
             Build = scene =>
             {
-                if (soundOn is bool on)
+                if (stored != null)
                 {
                     scene.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1);
-                    scene.Store.SetInt(GameManager.Fixed.IS_ON_SOUND, on ? 1 : 0);
-                    scene.Store.SetInt(GameManager.Fixed.IS_ON_MUSIC, on ? 1 : 0);
+                    foreach ((string key, int value) in stored)
+                    {
+                        scene.Store.SetInt(key, value);
+                    }
                 }
 
                 ManagerTemplates.Register(scene, Shipped.Value, GameSettings.Load(GameSettings.DefaultPath()));

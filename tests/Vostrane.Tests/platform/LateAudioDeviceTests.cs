@@ -6,6 +6,10 @@ public sealed class LateAudioDeviceTests
 {
     private static int _made;
 
+    // Workers of its own: behind the other tests' pictures on the shared ones, a busy machine
+    // kept the card from opening within the wait.
+    private readonly BackgroundWork _workers = new(1);
+
     private static AudioClip Lazy(string name) => new(name, () =>
     {
         Interlocked.Increment(ref _made);
@@ -17,12 +21,12 @@ public sealed class LateAudioDeviceTests
         {
             late.Update(0f);
             return done();
-        }, 5000), "the late device did not catch up");
+        }, 30_000), "the late device did not catch up");
 
     [Fact]
     public void Sounds_asked_for_before_the_card_opens_wait_with_their_state_and_start_once_it_is_open()
     {
-        var late = new LateAudioDevice();
+        var late = new LateAudioDevice(_workers);
         var card = new RecordingAudioDevice();
         AudioClip music = Lazy("music");
         AudioClip paused = Lazy("paused");
@@ -58,7 +62,7 @@ public sealed class LateAudioDeviceTests
     [Fact]
     public void Once_open_a_made_clip_plays_at_once_and_one_still_being_made_starts_when_it_is_ready()
     {
-        var late = new LateAudioDevice();
+        var late = new LateAudioDevice(_workers);
         var card = new RecordingAudioDevice();
         late.Open(() => card);
         UpdateUntil(late, () => late.IsOpen);

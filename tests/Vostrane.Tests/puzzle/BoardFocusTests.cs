@@ -223,9 +223,17 @@ public class BoardFocusTests
     // The pad as the README and the keys card give it, with the default bindings.
     public static TheoryData<PadButton, Key> PadButtons => new()
     {
-        { PadButton.X, Key.U }, { PadButton.Y, Key.H }, { PadButton.Start, Key.M }, { PadButton.B, Key.Escape },
-        { PadButton.LeftShoulder, Key.R }, { PadButton.RightShoulder, Key.G }, { PadButton.Back, Key.T },
-        { PadButton.A, Key.Enter }, { PadButton.DPadRight, Key.Right },
+        { PadButton.X, Key.U },
+        { PadButton.Y, Key.H },
+        { PadButton.Start, Key.M },
+        { PadButton.B, Key.Escape },
+        { PadButton.LeftShoulder, Key.R },
+        { PadButton.RightShoulder, Key.G },
+        { PadButton.Back, Key.T },
+        { PadButton.A, Key.Enter },
+        { PadButton.DPadRight, Key.Right },
+        { PadButton.DPadLeft, Key.Left },
+        { PadButton.DPadDown, Key.Down },
     };
 
     [Theory]
@@ -255,17 +263,36 @@ public class BoardFocusTests
     }
 
     [Fact]
-    public void The_stick_moves_the_ring_once_per_push_and_again_only_after_it_came_back()
+    public void A_held_button_and_the_stick_move_the_ring_once_per_push_and_again_only_after_let_go_or_back()
     {
         using BoardHost game = ScreenRig.Game(TwoRows);
         game.Play(4);
         game.Key(Key.Right);
         var pad = new PadPresses(game.Scene.Input);
+        void Button(bool down)
+        {
+            pad.Set(PadButton.DPadRight, down);
+            game.Host.Step();
+        }
+
         void Stick(float x, float y)
         {
             pad.Stick(new Vector2(x, y));
             game.Host.Step();
         }
+
+        // The D-pad held over three frames moves once; let go and pressed again, once more.
+        Button(true);
+        Button(true);
+        Button(true);
+        Assert.Equal(1, Focused(game));
+        Button(false);
+        Button(true);
+        Button(false);
+        Assert.Equal(2, Focused(game));
+        game.Key(Key.Left);
+        game.Key(Key.Left);
+        Assert.Equal(0, Focused(game));
 
         Stick(0.9f, 0.1f);
         Assert.Equal(1, Focused(game));

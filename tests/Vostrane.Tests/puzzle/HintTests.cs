@@ -4,6 +4,7 @@ using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Services;
+using static Vostrane.Tests.ScreenRects;
 
 namespace Vostrane.Tests.Puzzle;
 
@@ -291,13 +292,18 @@ public class HintTests
     // Two rows of seven: the board that reaches up closest to the button row.
     private static readonly FirstLevelsData TwoRows = BoardHost.Row(12, 14, Enumerable.Range(0, 12).Select(k => new[] { k % 11, k % 11, (k + 1) % 11, (k + 2) % 11 }).ToArray());
 
+    /// <summary>A popup's body text, in canvas units: the notice's words are no smaller.</summary>
+    private const float BodyText = 48f;
+
     [Theory]
     [InlineData(540, 960, false)]
     [InlineData(432, 960, false)]
+    [InlineData(400, 900, false)]
+    [InlineData(400, 900, true)]
     [InlineData(400, 960, true)]
     [InlineData(540, 960, true)]
     [InlineData(800, 960, true)]
-    public void The_hint_button_and_its_plates_keep_clear_of_the_buttons_and_the_tubes_and_inside_the_window(int width, int height, bool twoRows)
+    public void The_notice_is_readable_and_the_hint_button_and_plates_keep_clear_of_the_tubes_and_inside_the_window(int width, int height, bool twoRows)
     {
         using BoardHost game = BoardHost.OnScreen(width, height, twoRows ? TwoRows : HintRig.Fragile);
         game.Play(4);
@@ -312,14 +318,33 @@ public class HintTests
         Rect button = OnScreen(screen.hintBtn!);
         Rect notice = OnScreen(hint.notice.GetComponent<Vostrane.Platform.RectTransform>()!);
         Rect toast = OnScreen(hint.toast);
-        foreach (Button other in new[] { screen.menuBtn!, screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn!, screen.shopBtn! })
+        float canvasScale = height / Canvas.ReferenceHeight;
+        float noticeScale = hint.notice.Transform.LocalScale.X;
+        Text title = hint.notice.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        Assert.True(title.FontSize * noticeScale >= BodyText, $"the notice's words are {title.FontSize * noticeScale} units, below the body text's {BodyText}");
+        Assert.True(hint.hintTxt!.FontSize * hint.toast.Transform.LocalScale.X >= BodyText, "the toast's words are below the body text");
+        foreach (Button way in new[] { hint.noticeUndoBtn!, hint.noticeRestartBtn!, hint.noticeAddTubeBtn! })
         {
-            foreach ((string name, Rect r) in new[] { ("hint button", button), ("notice", notice), ("toast", toast) })
+            Rect r = OnScreen(way);
+            Assert.True(r.Width >= 44f && r.Height >= 44f, $"the notice's {way.Name} is {r.Width}x{r.Height} px");
+        }
+
+        // A button the notice lies on is covered whole, and a tap there does not reach it.
+        foreach (Button other in new[] { screen.menuBtn!, screen.restartBtn!, screen.rewindBtn!, screen.addTubeBtn!, screen.shopBtn!, screen.hintBtn! })
+        {
+            Rect r = OnScreen(other);
+            if (Overlap(notice, r))
             {
-                Assert.False(Overlap(r, OnScreen(other)), $"the {name} overlaps {other.Name}");
+                Assert.True(Contains(notice, r), $"the notice covers part of {other.Name}");
+                bool pressed = false;
+                other.OnClick.AddListener(() => pressed = true);
+                game.Host.TouchScreen(new System.Numerics.Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+                game.Host.Step();
+                Assert.False(pressed, $"a tap on the notice pressed {other.Name} under it");
             }
         }
 
+        Assert.False(Overlap(notice, OnScreen(screen.menuBtn!)) || Overlap(notice, OnScreen(screen.shopBtn!)), "the notice covers the top bar");
         foreach (Box tube in game.Tubes)
         {
             Rect glass = Glass(game, tube);
@@ -327,11 +352,36 @@ public class HintTests
             Assert.False(Overlap(toast, glass), $"the toast covers a tube at {glass}");
         }
 
-        Assert.False(Overlap(button, notice), "the hint button overlaps the notice");
         foreach (Rect r in new[] { button, notice, toast })
         {
             Assert.True(r.X >= 0 && r.XMax <= width, $"{r} leaves the window");
         }
+    }
+
+    [Theory]
+    [InlineData(400, 900)]
+    [InlineData(540, 960)]
+    public void In_a_challenge_level_the_notice_keeps_clear_of_the_clock_and_its_warning(int width, int height)
+    {
+        using BoardHost game = BoardHost.OnScreen(width, height, TwoRows);
+        game.Play(0, GameMode.Challenge);
+        UIGamePlay screen = game.Ui.GamePlay;
+        screen.RestTime = 5;
+        BoardHint hint = game.Hint();
+        hint.notice!.SetActive(true);
+        game.Host.Step();
+
+        Rect notice = OnScreen(hint.notice.GetComponent<Vostrane.Platform.RectTransform>()!);
+        Assert.True(screen.warningImg!.ActiveSelf);
+        Assert.False(Overlap(notice, OnScreen(screen.warningImg.GetComponent<Vostrane.Platform.RectTransform>()!)), "the notice covers the clock's warning");
+        Assert.False(Overlap(notice, OnScreen(screen.timeTxt!)), "the notice covers the clock");
+        foreach (Box tube in game.Tubes)
+        {
+            Assert.False(Overlap(notice, Glass(game, tube)), "the notice covers a tube");
+        }
+
+        Text title = hint.notice.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        Assert.True(title.FontSize * hint.notice.Transform.LocalScale.X >= BodyText, "the notice's words are below the body text");
     }
 
     // The glass and its lid: the tube's touch area, which is the glass, and the lid just above it.
@@ -344,21 +394,4 @@ public class HintTests
         System.Numerics.Vector3 high = game.Scene.Camera.WorldToScreenPoint(c + new System.Numerics.Vector3(area.Size.X / 2f * scale, (area.Size.Y / 2f + 0.15f) * scale, 0));
         return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
-
-    private static Rect OnScreen(Component c)
-    {
-        var rect = c.GameObject.GetComponent<Vostrane.Platform.RectTransform>()!;
-        Canvas canvas = c.Scene.Canvases[0];
-        System.Numerics.Vector2 a = Corner(canvas, rect, rect.Rect.X, rect.Rect.Y);
-        System.Numerics.Vector2 b = Corner(canvas, rect, rect.Rect.XMax, rect.Rect.YMax);
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    private static System.Numerics.Vector2 Corner(Canvas canvas, Vostrane.Platform.RectTransform rect, float x, float y)
-    {
-        System.Numerics.Vector3 p = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(x, y, 0), rect.Transform.LocalToWorld);
-        return canvas.CanvasToScreen(new System.Numerics.Vector2(p.X, p.Y));
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

@@ -100,6 +100,24 @@ public class PaymentLockTests
         }
     }
 
+    [Fact]
+    public void A_gift_video_that_ends_after_next_has_paid_counts_nothing_towards_the_gift()
+    {
+        (BoardHost game, LevelComplete popup) = Won();
+        using (game)
+        {
+            game.Host.Press(popup.levelGiftVideoBtn!);
+            game.Host.Press(popup.nextBtn!);
+            game.EndVideo(watched: true);
+            game.Land();
+
+            Assert.Equal(0, game.Profile.VideoCountTheme[2]);
+            Assert.Equal("0/3", popup.valueVideoLevelGiftTxt!.Value);
+            Assert.Equal(ItemState.PassCondition, game.Profile.StatesOf(ItemType.Theme)[2]);
+            Assert.Equal((Gold + 40, GiftLevel + 1), (game.Profile.Gold, game.Profile.Level));
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -130,10 +148,13 @@ public class PaymentLockTests
             game.EndVideo(watched: true);
         }
 
+        // While the coins land the card is still up, and Escape finds its close locked too.
+        Assert.Same(gift, game.Ui.Popup.CurrentPopup);
+        Assert.False(gift.OnClose(), "Escape pressed No thanks again");
+
         game.Land();
         Assert.Equal(videos, game.Ads().RewardedShows.Count);
         Assert.Equal((byVideo ? 1700 : 700, 4), (game.Profile.Gold, game.Profile.Level));
-        Assert.False(gift.OnClose());
     }
 
     [Fact]

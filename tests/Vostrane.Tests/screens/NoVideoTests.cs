@@ -96,6 +96,24 @@ public class NoVideoTests
         Assert.False(notice.IsShowing);
     }
 
+    [Theory]
+    [MemberData(nameof(VideoButtons))]
+    public void The_no_video_message_keeps_clear_of_the_button_pressed_and_its_row(string name)
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        Button button = Reach(game, name);
+        game.Host.StepSeconds(1f); // cards that slide in have come to rest
+        game.Host.Press(button);
+        game.Host.Step();
+
+        // A shop item's row is its whole cell, which names what the video is for.
+        Component row = name == "shop item" ? button.Transform.Parent!.GameObject.GetComponent<ShopItem>()! : button;
+        Rect said = ScreenRects.OnScreen(game.Ui.Notification!);
+        Rect pressed = ScreenRects.OnScreen(row);
+        Assert.False(ScreenRects.Overlap(said, pressed), $"the message at {said} covers {name} at {pressed}");
+        Assert.True(said.Y >= 0 && said.YMax <= 960, $"the message at {said} leaves the window");
+    }
+
     [Fact]
     public void A_second_press_while_the_notice_is_up_keeps_it_up_its_whole_moment_from_then()
     {

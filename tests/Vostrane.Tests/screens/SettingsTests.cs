@@ -67,6 +67,31 @@ public class SettingsTests
         Assert.True(audio.musicAudio.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("music")]
+    [InlineData("effects")]
+    [InlineData("vibration")]
+    public void A_rows_icon_shows_its_setting_off_and_back_on_with_the_switch(string row)
+    {
+        using var game = new BoardHost(ScreenRig.Short);
+        SettingsPanel settings = OpenSettings(game);
+        (Button button, Image icon) = row switch
+        {
+            "music" => (settings.musicBtn!, settings.musicIcon!),
+            "effects" => (settings.effectsBtn!, settings.effectsIcon!),
+            _ => (settings.vibrateBtn!, settings.vibrateIcon!),
+        };
+        Sprite on = icon.Sprite!;
+
+        game.Host.Press(button);
+        Sprite off = icon.Sprite!;
+        float changed = Vostrane.Tests.Art.SpritePixels.ChangedShare(on, off);
+        Assert.True(changed > 0.03f, $"the {row} icon off differs from on in {changed:P1} of its pixels");
+
+        game.Host.Press(button);
+        Assert.Same(on, icon.Sprite);
+    }
+
     [Fact]
     public void Vibration_and_reduced_motion_toggle_their_pictures_and_stored_settings_and_nothing_else()
     {
@@ -184,16 +209,19 @@ public class SettingsTests
     }
 
     [Fact]
-    public void A_profile_from_before_the_music_switch_has_the_music_on_and_keeps_its_sound_switch_for_the_effects()
+    public void A_profile_from_before_the_music_switch_plays_the_music_and_keeps_its_sound_switch_for_the_effects()
     {
-        using var folder = new TempFolder();
-        using var host = new ProfileHost(folder.Path);
-        host.Store.SetInt(GameManager.Fixed.IS_FIRST_PLAY, 1);
-        host.Store.SetInt(GameManager.Fixed.IS_ON_SOUND, 0);
-        GameManager profile = host.Start();
+        using var game = new Vostrane.Tests.Effects.SoundHost(new Dictionary<string, int> { [GameManager.Fixed.IS_ON_SOUND] = 0 });
+        game.Host.Step(10);
+        GameManager profile = GameManager.Instance!;
         Assert.True(profile.IsOnMusic);
         Assert.False(profile.IsOnSound);
         Assert.False(profile.IsReducedMotion);
+
+        // Heard, not only stored: the track plays, an effect does not.
+        Assert.True(game.IsPlaying("bg1"), "the music is silent");
+        game.Audio.PlaySound(SoundType.Click);
+        Assert.Equal(0, game.Played("click"));
     }
 
     [Theory]

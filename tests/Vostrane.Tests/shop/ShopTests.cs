@@ -23,6 +23,26 @@ public sealed class ShopTests : IDisposable
     private ScriptedAnalytics Analytics => (ScriptedAnalytics)_game.Host.Services.Analytics;
 
     [Fact]
+    public void An_items_buy_buttons_are_at_least_44_px_high_at_540x960()
+    {
+        Profile.UpdateStateTheme(2, ItemType.Theme, ItemState.PassCondition);
+        OpenShop();
+
+        ShopItem item = Shop.backgroundList!._shopItems[2];
+        foreach (Button buy in new[] { item.unlockCoinBtn!, item.unlockVideoBtn! })
+        {
+            Assert.True(buy.GameObject.ActiveInHierarchy, buy.Name + " is not shown");
+            Rect r = ScreenRects.OnScreen(buy);
+
+            // The pill as drawn: its picture's clear rows above and below (sliced, so at their own size) left out.
+            Image pill = buy.GameObject.GetComponent<Image>()!;
+            float perUnit = r.Height / buy.GameObject.GetComponent<RectTransform>()!.Size.Y;
+            float drawn = r.Height - ClearRows(pill.Sprite!) * perUnit;
+            Assert.True(drawn >= 44f, $"{buy.Name} is drawn {r.Width:0}x{drawn:0} px");
+        }
+    }
+
+    [Fact]
     public void The_board_button_opens_it_on_backgrounds_the_tabs_switch_and_close_goes_back_to_the_board()
     {
         Profile.Gold = 730;
@@ -374,5 +394,20 @@ public sealed class ShopTests : IDisposable
             _game.Host.Press(Shop._tabSystem!.tabItems[1]);
             _game.Host.Step();
         }
+    }
+
+    // Rows of the picture's middle column that are nearly clear, above and below the pill.
+    private static int ClearRows(Sprite sprite)
+    {
+        int width = (int)sprite.Region.Width, height = (int)sprite.Region.Height, clear = 0;
+        for (int y = 0; y < height; y++)
+        {
+            if (Vostrane.Tests.Art.SpritePixels.Pixel(sprite, width / 2, y).A < 128)
+            {
+                clear++;
+            }
+        }
+
+        return clear;
     }
 }

@@ -11,6 +11,8 @@ internal sealed class DesktopProgram : IDisposable
     private readonly Process _game;
     private readonly ConcurrentQueue<string> _lines = new();
 
+    /// <summary>How long a click holds the button, and waits after: a few frames on a busy machine.</summary>
+    private const int ClickHold = 400;
     public DesktopProgram(string dataDir, params string[] extraArgs)
         : this((720, 1280), dataDir, extraArgs)
     {
@@ -26,6 +28,7 @@ internal sealed class DesktopProgram : IDisposable
     public DesktopProgram((int Width, int Height) screen, string dataDir, IReadOnlyDictionary<string, string?>? environment, params string[] extraArgs)
         : this(screen, ChildProcess.DotnetHost, [ProgramPath, "--data-dir", dataDir, .. extraArgs], environment ?? new Dictionary<string, string?>())
     {
+        DataDir = dataDir;
     }
 
     /// <summary>Any build of the program, started as <paramref name="file"/> with <paramref name="args"/> and <paramref name="env"/>.</summary>
@@ -48,6 +51,9 @@ internal sealed class DesktopProgram : IDisposable
     }
 
     public string Display { get; }
+
+    /// <summary>The data folder given on the command line; null for a build started with arguments of its own.</summary>
+    public string? DataDir { get; }
 
     public IEnumerable<string> Lines => _lines;
 
@@ -76,6 +82,44 @@ internal sealed class DesktopProgram : IDisposable
             }
 
             Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Waits until the first frames' work (the popups readied) is behind the game: before that a
+    /// frame on a busy machine can outlast a click, and a press and release read in one frame is lost.
+    /// </summary>
+    public bool WaitUntilSettled(TimeSpan timeout) => WaitForLine("Popups readied", timeout);
+
+    /// <summary>
+    /// A click held long enough for a slow frame to see the button down, since the window reads the
+    /// mouse once a frame; at window coordinates when <paramref name="window"/> is given, else at the screen's.
+    /// </summary>
+    public void Click(int x, int y, string? window = null)
+    {
+        string[] move = window == null ? ["mousemove", $"{x}", $"{y}"] : ["mousemove", "--window", window, $"{x}", $"{y}"];
+        Xdotool(move);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(ClickHold);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(ClickHold);
+    }
+
+    /// <summary>Presses until the saved progress shows <paramref name="level"/>, or a minute has passed.</summary>
+    /// <param name="storeFile">The store to read; the data folder's when none is given.</param>
+    public bool PressUntilLevel(int level, Action press, string? storeFile = null)
+    {
+        string store = storeFile ?? Path.Combine(DataDir ?? throw new InvalidOperationException("no data folder to read"), Vostrane.Platform.KeyValueStore.FileName);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            press();
+            if (File.Exists(store) && File.ReadAllText(store).Contains($"\"Level\": {level}", StringComparison.Ordinal))
+            {
+                return true;
+            }
         }
 
         return false;
@@ -115,23 +159,22 @@ internal sealed class DesktopProgram : IDisposable
 
     public void Dispose()
     {
-        foreach (Process p in new[] { _game, _display })
+        try
         {
-            try
+            if (!_game.HasExited)
             {
-                if (!p.HasExited)
-                {
-                    p.Kill(entireProcessTree: true);
-                    p.WaitForExit(5000);
-                }
+                _game.Kill(entireProcessTree: true);
+                _game.WaitForExit(5000);
             }
-            catch (InvalidOperationException)
-            {
-                // Already gone.
-            }
-
-            p.Dispose();
         }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+
+        _game.Dispose();
+        ChildProcess.StopDisplay(_display);
+        _display.Dispose();
     }
 
     private void Keep(string? line)

@@ -28,6 +28,7 @@ public class FullScreenWindowTests
         using var game = new DesktopProgram((1280, 1024), data.Path, "--size", "540x960");
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
         string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
+        Assert.True(game.WaitUntilSettled(Patience), "the first frames did not end:\n" + game.Log);
 
         // With no window manager the keys go to the window under the pointer.
         game.Xdotool("mousemove", "--window", window, "100", "100");
@@ -41,14 +42,7 @@ public class FullScreenWindowTests
         Click(game, tubes[1]);
         Click(game, tubes[0]);
         Thread.Sleep(3500);
-        string storeFile = Path.Combine(data.Path, KeyValueStore.FileName);
-        bool reached = false;
-        for (int attempt = 0; attempt < 12 && !reached; attempt++)
-        {
-            Click(game, next);
-            reached = File.Exists(storeFile) && File.ReadAllText(storeFile).Contains("\"Level\": 1", StringComparison.Ordinal);
-        }
-
+        bool reached = game.PressUntilLevel(1, () => Click(game, next));
         Assert.True(reached, "the clicks did not win the level where the wide layout draws it:\n" + game.Log);
         game.Signal("TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the program did not stop on SIGTERM");
@@ -61,16 +55,7 @@ public class FullScreenWindowTests
     }
 
     // The scene counts y up from the bottom, the window down from the top.
-    private static void Click(DesktopProgram game, Vector2 at)
-    {
-        string x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
-        string y = ((int)(1024 - at.Y)).ToString(CultureInfo.InvariantCulture);
-        game.Xdotool("mousemove", x, y);
-        game.Xdotool("mousedown", "1");
-        Thread.Sleep(120);
-        game.Xdotool("mouseup", "1");
-        Thread.Sleep(700);
-    }
+    private static void Click(DesktopProgram game, Vector2 at) => game.Click((int)at.X, (int)(1024 - at.Y));
 
     private static bool Until(Func<bool> condition)
     {

@@ -15,6 +15,7 @@ public class KeysWindowTests
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
         string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
         game.Xdotool("windowfocus", window);
+        Assert.True(game.WaitUntilSettled(Patience), "the first frames did not end:\n" + game.Log);
 
         // The guided level: the first tube's top run onto the third, then the second onto the first.
         foreach (string key in new[] { "1", "3", "2", "1" })
@@ -26,15 +27,11 @@ public class KeysWindowTests
         // The win waits three seconds before its popup; Enter there presses Next, and the store
         // shows the next level within the frame. A busy machine may take longer.
         Thread.Sleep(3500);
-        string storeFile = Path.Combine(data.Path, KeyValueStore.FileName);
-        bool next = false;
-        for (int attempt = 0; attempt < 12 && !next; attempt++)
+        bool next = game.PressUntilLevel(1, () =>
         {
             game.Xdotool("key", "--window", window, "Return");
             Thread.Sleep(700);
-            next = File.Exists(storeFile) && File.ReadAllText(storeFile).Contains("\"Level\": 1", StringComparison.Ordinal);
-        }
-
+        });
         Assert.True(next, "the next level was not reached:\n" + game.Log);
         game.Signal("TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the program did not stop on SIGTERM");

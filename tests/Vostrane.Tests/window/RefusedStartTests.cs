@@ -48,7 +48,7 @@ public sealed class RefusedStartTests : IDisposable
         }
         finally
         {
-            display.Kill();
+            ChildProcess.StopDisplay(display);
         }
 
         Assert.All(outcomes, o => Assert.Equal("exit 1: Vostrane cannot start: challenge_first_levels.csv, row 2, field fill_box: -2 filled tubes; a level needs at least 1", o));

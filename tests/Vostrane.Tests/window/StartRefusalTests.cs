@@ -59,7 +59,10 @@ public sealed class StartRefusalTests : IDisposable
         }
         finally
         {
-            display?.Kill();
+            if (display != null)
+            {
+                ChildProcess.StopDisplay(display);
+            }
         }
     }
 

@@ -17,7 +17,8 @@ public sealed class WindowIconTests
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
         string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
 
-        // The icon is painted after the first frames, so it comes a moment after the window.
+        // The icon is painted after the first frames, so it comes a moment after the window, which
+        // meanwhile may carry the window library's default (256 pixels square): wait for ours.
         var waited = Stopwatch.StartNew();
         string answer;
         uint[] numbers;
@@ -27,7 +28,7 @@ public sealed class WindowIconTests
             answer = ReadIcon(game, window);
             numbers = Numbers(answer);
         }
-        while (numbers.Length <= 2 && waited.Elapsed < TimeSpan.FromSeconds(20));
+        while ((numbers.Length <= 2 || numbers[0] != 128) && waited.Elapsed < Patience);
 
         Assert.True(numbers.Length > 2, "the window has no icon: " + answer);
         int size = (int)numbers[0];

@@ -31,7 +31,9 @@ public class WindowPlacementWindowTests
             game.Xdotool("windowmove", window, "30", "50");
             game.Xdotool("windowsize", window, "480", "860");
             Assert.True(Until(() => Place(game, window) == ("30,50", "480x860")), "the window did not move");
-            Thread.Sleep(300);
+
+            // The game reads its window's place once a frame: a loaded machine can take a while to draw one.
+            Thread.Sleep(2000);
             Stop(game);
         }
 

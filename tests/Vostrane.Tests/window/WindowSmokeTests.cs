@@ -18,6 +18,7 @@ public class WindowSmokeTests
         Assert.True(game.WaitForLine("First frame drawn", Patience), "no frame was drawn:\n" + game.Log);
         string window = game.Xdotool("search", "--sync", "--name", "^Vostrane$").Split('\n')[0];
         Assert.Equal("540x960", Geometry(game.Xdotool("getwindowgeometry", window)));
+        Assert.True(game.WaitUntilSettled(Patience), "the first frames did not end:\n" + game.Log);
 
         string storeFile = Path.Combine(data.Path, KeyValueStore.FileName);
         GuidedLevel.Win(game, window, storeFile);

@@ -10,13 +10,20 @@ namespace Vostrane.Platform;
 public sealed class LateAudioDevice : IAudioDevice
 {
     private readonly List<LateVoice> _waiting = new();
+    private readonly BackgroundWork _workers;
     private Task<IAudioDevice>? _opening;
     private IAudioDevice? _device;
+
+    /// <param name="workers">Where the card opens and the clips are made; the shared workers unless given.</param>
+    public LateAudioDevice(BackgroundWork? workers = null)
+    {
+        _workers = workers ?? BackgroundWork.Shared;
+    }
 
     public bool IsOpen => _device != null;
 
     /// <summary>Starts opening the card; <paramref name="open"/> runs on a worker.</summary>
-    public void Open(Func<IAudioDevice> open) => _opening ??= BackgroundWork.Shared.Run(open);
+    public void Open(Func<IAudioDevice> open) => _opening ??= _workers.Run(open);
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
@@ -75,11 +82,11 @@ public sealed class LateAudioDevice : IAudioDevice
     }
 
     // Off the frame: a long clip takes a while to make.
-    private static void Make(AudioClip clip)
+    private void Make(AudioClip clip)
     {
         if (!clip.IsMade)
         {
-            _ = BackgroundWork.Shared.Run(() => clip.Samples);
+            _ = _workers.Run(() => clip.Samples);
         }
     }
 

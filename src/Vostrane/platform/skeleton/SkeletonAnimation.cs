@@ -24,6 +24,9 @@ public sealed class SkeletonAnimation : Component
 
     public bool Loop => _loop;
 
+    /// <summary>Asked every frame: while it answers true the rig holds the pose its animation starts with.</summary>
+    public Func<bool>? HoldStill { get; set; }
+
     /// <summary>-1 mirrors the rig horizontally, 1 shows it as drawn.</summary>
     public float ScaleX
     {
@@ -92,6 +95,17 @@ public sealed class SkeletonAnimation : Component
     {
         if (_animation == null)
         {
+            return;
+        }
+
+        if (HoldStill?.Invoke() == true)
+        {
+            if (_time != 0f)
+            {
+                _time = 0f;
+                Apply();
+            }
+
             return;
         }
 

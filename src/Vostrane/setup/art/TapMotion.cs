@@ -1,9 +1,13 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 
 namespace Vostrane.Setup;
 
-/// <summary>Makes the pointing hand tap: its picture child dips and presses in a loop, on the scene clock.</summary>
+/// <summary>
+/// Makes the pointing hand tap: its picture child dips and presses in a loop, on the scene clock;
+/// with less motion it points, pressed down, and holds still.
+/// </summary>
 public sealed class TapMotion : Component
 {
     private const float Cycle = 0.9f;
@@ -20,7 +24,8 @@ public sealed class TapMotion : Component
 
     protected internal override void Update()
     {
-        _time += Scene.Clock.DeltaTime;
+        // At the bottom of the dip, the hand touching the tube it means.
+        _time = GameManager.Instance?.IsReducedMotion == true ? Cycle * 0.35f : _time + Scene.Clock.DeltaTime;
         if (_time >= Cycle)
         {
             _time -= Cycle;

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 
 namespace Vostrane.Setup;
 
-/// <summary>The red plate behind the challenge clock: while shown it throbs and turns the digits red.</summary>
+/// <summary>
+/// The red plate behind the challenge clock: while shown it throbs (with less motion it only
+/// shows) and turns the digits red.
+/// </summary>
 internal sealed class ClockWarning : Component
 {
     public Text? digits;
@@ -22,7 +26,7 @@ internal sealed class ClockWarning : Component
 
     protected internal override void Update()
     {
-        float s = 1f + 0.06f * (0.5f + 0.5f * MathF.Sin(Scene.Clock.Time * MathF.Tau * 2f));
+        float s = GameManager.Instance?.IsReducedMotion == true ? 1f : 1f + 0.06f * (0.5f + 0.5f * MathF.Sin(Scene.Clock.Time * MathF.Tau * 2f));
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 

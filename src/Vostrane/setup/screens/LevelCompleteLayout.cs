@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 using Vostrane.Screens;
 using static Vostrane.Setup.RewardLayout;
 using static Vostrane.Setup.UiParts;
@@ -95,13 +96,17 @@ internal static class LevelCompleteLayout
         return o.AddComponent<Button>();
     }
 
-    /// <summary>The "LevelComplete" clip: the card pops in, the rays open and turn, the confetti drifts down.</summary>
+    /// <summary>
+    /// The "LevelComplete" clip: the card pops in, the rays open and turn, the confetti drifts
+    /// down. With less motion all stand at once where the clip ends.
+    /// </summary>
     private static Animation Appear(GameObject card, Image rays, Image confetti)
     {
         const float length = 0.8f;
         var player = card.AddComponent<Animation>();
-        player.AddClip(new AnimationClip(LevelComplete.ANIM_LEVEL_COMPLETE, length, WrapMode.Once, (_, t) =>
+        player.AddClip(new AnimationClip(LevelComplete.ANIM_LEVEL_COMPLETE, length, WrapMode.Once, (_, time) =>
         {
+            float t = GameManager.Instance?.IsReducedMotion == true ? length : time;
             float pop = Math.Min(1f, t / 0.35f);
             float scale = pop < 1f ? 0.7f + (0.36f * EaseOut(pop)) : 1.06f - (0.06f * Math.Min(1f, (t - 0.35f) / 0.15f));
             card.Transform.LocalScale = new Vector3(scale, scale, 1f);

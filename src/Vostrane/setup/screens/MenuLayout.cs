@@ -61,10 +61,12 @@ internal static class MenuLayout
         GameObject panel = Panel(card, "Settings", "Settings");
         var settings = panel.AddComponent<SettingsPanel>();
         settings.closeBtn = PopupFrame.Close(panel);
-        settings.musicBtn = ToggleRow(panel, "Music", "Music", MenuSprites.MusicIcon, -190, out settings.musicImg, out _);
+        settings.musicBtn = ToggleRow(panel, "Music", "Music", MenuSprites.MusicIcon, -190, out settings.musicImg, out settings.musicIcon);
+        settings.musicIconSrs = new Sprite?[] { MenuSprites.MusicIcon, MenuSprites.MusicOffIcon };
         settings.effectsBtn = ToggleRow(panel, "Effects", "Effects", MenuSprites.SpeakerIcon, -350, out settings.effectsImg, out settings.effectsIcon);
         settings.effectsIconSrs = new Sprite?[] { MenuSprites.SpeakerIcon, MenuSprites.SpeakerOffIcon };
-        settings.vibrateBtn = ToggleRow(panel, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -510, out settings.vibrateImg, out _);
+        settings.vibrateBtn = ToggleRow(panel, "Vibrate", "Vibration", MenuSprites.VibrateIcon, -510, out settings.vibrateImg, out settings.vibrateIcon);
+        settings.vibrateIconSrs = new Sprite?[] { MenuSprites.VibrateIcon, MenuSprites.VibrateOffIcon };
         settings.motionBtn = ToggleRow(panel, "Motion", "Less motion", MenuSprites.MotionIcon, -670, out settings.motionImg, out _);
         settings.switchSrs = new Sprite?[] { MenuSprites.SwitchOn, MenuSprites.SwitchOff };
         settings.backup = BackupLayout.Build(panel);

@@ -91,17 +91,30 @@ internal static class MenuPainter
     /// <summary>A phone shaking: the body with a wiggle on each side.</summary>
     public static void Vibrate(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
     {
-        using SKPaint body = IconPainter.Line(colour, 10f);
-        canvas.DrawRoundRect(new SKRect(42, 18, 86, 110), 12, 12, body);
-        using SKPaint dot = Painter.Fill(colour);
-        canvas.DrawCircle(64, 94, 6, dot);
+        Phone(canvas, colour);
         using SKPaint wiggle = IconPainter.Line(colour, 8f);
         Zigzag(canvas, 24, wiggle, -1);
         Zigzag(canvas, 104, wiggle, 1);
     });
 
+    /// <summary>The phone still, and struck through: vibration off.</summary>
+    public static void VibrateOff(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    {
+        Phone(canvas, colour);
+        Strike(canvas, colour);
+    });
+
     /// <summary>A pair of joined notes, for the music switch.</summary>
-    public static void Music(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    public static void Music(SKCanvas c) => IconPainter.Shadowed(c, Notes);
+
+    /// <summary>The notes struck through: music off.</summary>
+    public static void MusicOff(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>
+    {
+        Notes(canvas, colour);
+        Strike(canvas, colour);
+    });
+
+    private static void Notes(SKCanvas canvas, SKColor colour)
     {
         using SKPaint fill = Painter.Fill(colour);
         canvas.DrawOval(new SKRect(20, 82, 52, 106), fill);
@@ -111,7 +124,25 @@ internal static class MenuPainter
         canvas.DrawLine(100, 82, 100, 20, stem);
         using SKPaint beam = IconPainter.Line(colour, 16f);
         canvas.DrawLine(48, 30, 100, 20, beam);
-    });
+    }
+
+    private static void Phone(SKCanvas canvas, SKColor colour)
+    {
+        using SKPaint body = IconPainter.Line(colour, 10f);
+        canvas.DrawRoundRect(new SKRect(42, 18, 86, 110), 12, 12, body);
+        using SKPaint dot = Painter.Fill(colour);
+        canvas.DrawCircle(64, 94, 6, dot);
+    }
+
+    // A slash corner to corner, cut clear on both sides so it reads apart from what it strikes.
+    private static void Strike(SKCanvas canvas, SKColor colour)
+    {
+        using SKPaint gap = IconPainter.Line(SKColors.Transparent, 26f);
+        gap.BlendMode = SKBlendMode.Clear;
+        canvas.DrawLine(22, 22, 106, 106, gap);
+        using SKPaint line = IconPainter.Line(colour, 10f);
+        canvas.DrawLine(22, 22, 106, 106, line);
+    }
 
     /// <summary>A ball gliding on a level line, for reduced motion.</summary>
     public static void Motion(SKCanvas c) => IconPainter.Shadowed(c, (canvas, colour) =>

@@ -12,7 +12,9 @@ internal static class MenuSprites
     private static readonly Lazy<Sprite> LazySpeaker = Paint("ui-icon-speaker", IconPainter.Size, IconPainter.Size, MenuPainter.Speaker);
     private static readonly Lazy<Sprite> LazySpeakerOff = Paint("ui-icon-speaker-off", IconPainter.Size, IconPainter.Size, MenuPainter.SpeakerOff);
     private static readonly Lazy<Sprite> LazyVibrate = Paint("ui-icon-vibrate", IconPainter.Size, IconPainter.Size, MenuPainter.Vibrate);
+    private static readonly Lazy<Sprite> LazyVibrateOff = Paint("ui-icon-vibrate-off", IconPainter.Size, IconPainter.Size, MenuPainter.VibrateOff);
     private static readonly Lazy<Sprite> LazyMusic = Paint("ui-icon-music", IconPainter.Size, IconPainter.Size, MenuPainter.Music);
+    private static readonly Lazy<Sprite> LazyMusicOff = Paint("ui-icon-music-off", IconPainter.Size, IconPainter.Size, MenuPainter.MusicOff);
     private static readonly Lazy<Sprite> LazyMotion = Paint("ui-icon-motion", IconPainter.Size, IconPainter.Size, MenuPainter.Motion);
     private static readonly Lazy<Sprite> LazyCog = Paint("ui-icon-cog", IconPainter.Size, IconPainter.Size, MenuPainter.Cog);
     private static readonly Lazy<Sprite> LazyQuestion = Paint("ui-icon-question", IconPainter.Size, IconPainter.Size, MenuPainter.Question);
@@ -37,9 +39,13 @@ internal static class MenuSprites
 
     public static Sprite VibrateIcon => LazyVibrate.Value;
 
+    public static Sprite VibrateOffIcon => LazyVibrateOff.Value;
+
     public static Sprite PlayIcon => LazyPlay.Value;
 
     public static Sprite MusicIcon => LazyMusic.Value;
+
+    public static Sprite MusicOffIcon => LazyMusicOff.Value;
 
     public static Sprite MotionIcon => LazyMotion.Value;
 

@@ -70,15 +70,17 @@ internal static class PanelPainter
         c.DrawCircle(r, r, r, paint);
     }
 
-    /// <summary>A soft gold frame with a white rim, drawn around a button from the ring's edge inwards.</summary>
+    /// <summary>
+    /// A deep ink frame with a white rim on its outside, drawn around a button from the ring's edge
+    /// inwards: the ink stands out on the white cards, the rim on the coloured buttons and skies.
+    /// </summary>
     public static void FocusRing(SKCanvas c)
     {
-        var frame = new SKRect(18, 18, FocusRingSize - 18, FocusRingSize - 18);
+        var frame = new SKRect(12, 12, FocusRingSize - 12, FocusRingSize - 12);
         const float radius = 44f;
-        using SKPaint halo = Painter.Stroke(ScreenPalette.Gold.WithAlpha(220), 14f);
-        halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
-        c.DrawRoundRect(frame, radius, radius, halo);
-        using SKPaint rim = Painter.Stroke(SKColors.White, 5f);
+        using SKPaint rim = Painter.Stroke(SKColors.White, 18f);
         c.DrawRoundRect(frame, radius, radius, rim);
+        using SKPaint ink = Painter.Stroke(ScreenPalette.Ink, 9f);
+        c.DrawRoundRect(frame, radius, radius, ink);
     }
 }

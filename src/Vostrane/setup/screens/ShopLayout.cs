@@ -14,10 +14,13 @@ namespace Vostrane.Setup;
 internal static class ShopLayout
 {
     public const float Width = 1010f;
-    public const float Height = 1530f;
+    public const float Height = 1720f;
     public const int ItemsPerKind = 10;
     public const float CellWidth = 480f;
-    public const float CellHeight = 176f;
+    public const float CellHeight = 212f;
+
+    /// <summary>An item's buy buttons: 44 px and more at 540x960, where the card is drawn at about half size.</summary>
+    public const float SmallButtonHeight = 124f;
 
     private const float GridTop = -360f;
     private const float RowStep = CellHeight + 12f;
@@ -103,7 +106,11 @@ internal static class ShopLayout
         pill.Sprite = ScreenSprites.Pill;
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;
-        Label(active, "Caption", caption, Centre, new Vector2(0, 6), new Vector2(400, 76), 52, White, ScreenPalette.TextInk);
+        Label(active, "Caption", caption, Centre, new Vector2(0, 10), new Vector2(400, 76), 52, White, ScreenPalette.TextInk);
+
+        // A bar under the words as well as the colour, so the tab in use shows in any light.
+        Image bar = Picture(active, "Mark", ScreenSprites.Dim, Centre, new Vector2(0, -34), new Vector2(200, 10));
+        bar.Color = ScreenPalette.TextInk;
 
         var tab = o.AddComponent<TabItem>();
         tab.tabSystem = tabs;
@@ -152,8 +159,8 @@ internal static class ShopLayout
         Picture(locked, "Lock", ShopSprites.LockIcon, Centre, new Vector2(0, 4), new Vector2(72));
         item.locked = locked;
 
-        item.nameTxt = Left(Label(cell, "Name", string.Empty, TopLeft, new Vector2(306, -48), new Vector2(320, 64), 46, ScreenPalette.TextInk));
-        item.conditionUnlockTxt = Left(Label(cell, "Condition", string.Empty, TopLeft, new Vector2(306, -118), new Vector2(320, 56), 38, ScreenPalette.TextInk));
+        item.nameTxt = Left(Label(cell, "Name", string.Empty, TopLeft, new Vector2(306, -52), new Vector2(320, 64), 46, ScreenPalette.TextInk));
+        item.conditionUnlockTxt = Left(Label(cell, "Condition", string.Empty, TopLeft, new Vector2(306, -140), new Vector2(320, 56), 38, ScreenPalette.TextInk));
 
         GameObject selected = Child(cell, "Selected");
         Place(selected, Centre, Vector2.Zero, new Vector2(CellWidth + 14, CellHeight + 4));
@@ -162,12 +169,12 @@ internal static class ShopLayout
         ring.Type = ImageType.Sliced;
         ring.RaycastTarget = false;
         Picture(selected, "Check", ShopSprites.Check, new Vector2(1f, 0.5f), new Vector2(-62, -36), new Vector2(72));
-        Left(Label(selected, "InUse", "In use", TopLeft, new Vector2(306, -118), new Vector2(320, 56), 40, ScreenPalette.TextInk));
+        Left(Label(selected, "InUse", "In use", TopLeft, new Vector2(306, -140), new Vector2(320, 56), 40, ScreenPalette.TextInk));
         item.selected = selected;
 
         // A four-digit price needs more room than a video count beside its icon.
-        item.unlockCoinBtn = SmallButton(cell, "UnlockCoin", ScreenSprites.Pill, ScreenSprites.CoinIcon, new Vector2(238, -120), 176, out item.priceTxt);
-        item.unlockVideoBtn = SmallButton(cell, "UnlockVideo", MenuSprites.VioletPill, ScreenSprites.VideoIcon, new Vector2(398, -120), 132, out item.videoCountTxt);
+        item.unlockCoinBtn = SmallButton(cell, "UnlockCoin", ScreenSprites.Pill, ScreenSprites.CoinIcon, new Vector2(236, -142), 180, out item.priceTxt);
+        item.unlockVideoBtn = SmallButton(cell, "UnlockVideo", MenuSprites.VioletPill, ScreenSprites.VideoIcon, new Vector2(398, -142), 140, out item.videoCountTxt);
         item.unlockVideoBtn.GameObject.GetComponent<InteractableLook>()!.available = InteractableLook.VideoReady;
         item.ItemState = ItemState.Locked;
         return item;
@@ -176,14 +183,14 @@ internal static class ShopLayout
     private static Button SmallButton(GameObject cell, string name, Sprite body, Sprite icon, Vector2 at, float width, out Text? value)
     {
         GameObject o = Child(cell, name);
-        Place(o, TopLeft, at, new Vector2(width, 96));
+        Place(o, TopLeft, at, new Vector2(width, SmallButtonHeight));
         var image = o.AddComponent<Image>();
         image.Sprite = body;
         image.Type = ImageType.Sliced;
         // The icon stands clear of the rim, the value fills the rest.
         Picture(o, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40, 7), new Vector2(44));
         float textLeft = 66f;
-        value = Label(o, "Value", string.Empty, Centre, new Vector2(textLeft / 2f, 7), new Vector2(width - textLeft - 14f, 60), 34, White, ScreenPalette.TextInk);
+        value = Label(o, "Value", string.Empty, Centre, new Vector2(textLeft / 2f, 7), new Vector2(width - textLeft - 14f, 64), 38, White, ScreenPalette.TextInk);
         var button = o.AddComponent<Button>();
         o.AddComponent<InteractableLook>().button = button;
         return button;
@@ -192,7 +199,7 @@ internal static class ShopLayout
     private static Button RandomUnlock(GameObject card, Shop shop, out Text caption, out Text price)
     {
         GameObject o = Child(card, "RandomUnlock");
-        Place(o, Top, new Vector2(0, -1385), new Vector2(660, 176));
+        Place(o, Top, new Vector2(0, -1566), new Vector2(660, 176));
         var image = o.AddComponent<Image>();
         image.Sprite = ScreenSprites.Pill;
         image.Type = ImageType.Sliced;

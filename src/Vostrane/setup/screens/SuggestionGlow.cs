@@ -1,12 +1,14 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Profile;
 using Vostrane.Puzzle;
 
 namespace Vostrane.Setup;
 
 /// <summary>
-/// The suggestion: a warm glow breathes behind undo and add-tube until it is cleared. A glow stays
-/// dark behind a button that cannot be pressed, as it would point the player at nothing.
+/// The suggestion: a warm glow breathes behind undo and add-tube until it is cleared (with less
+/// motion it glows steady). A glow stays dark behind a button that cannot be pressed, as it would
+/// point the player at nothing.
 /// </summary>
 internal static class SuggestionGlow
 {
@@ -17,7 +19,7 @@ internal static class SuggestionGlow
         var player = screen.AddComponent<Animation>();
         player.AddClip(new AnimationClip(UIGamePlay.ANIM_SUGGEST, Period, WrapMode.Loop, (_, t) =>
         {
-            float wave = 0.5f + 0.5f * MathF.Sin(t / Period * MathF.Tau);
+            float wave = GameManager.Instance?.IsReducedMotion == true ? 1f : 0.5f + 0.5f * MathF.Sin(t / Period * MathF.Tau);
             Set(undoGlow, undoLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
             Set(tubeGlow, tubeLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
         }));
