@@ -39,7 +39,8 @@ export DOTNET_GCHeapHardLimit=0x20000000 DOTNET_gcServer=0
 run() {
   local t=$1
   rm -rf "${out:?}/$t"
-  afl-fuzz -i "tools/Fuzz/seeds/$t" -o "$out/$t" -V "$seconds" -t 3000 -m none \
+  dotnet "$out/bin/Fuzz.dll" --dict "$t" "$out/$t.dict"
+  afl-fuzz -i "tools/Fuzz/seeds/$t" -o "$out/$t" -x "$out/$t.dict" -V "$seconds" -t 3000 -m none \
     -- dotnet "$out/instrumented/Fuzz.dll" "$t" >"$out/$t.log" 2>&1 || echo "afl-fuzz on $t ended with code $?; see $out/$t.log"
 }
 

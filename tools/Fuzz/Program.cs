@@ -5,10 +5,11 @@ using Vostrane.Tools.Fuzz;
 // Fuzz TARGET            run under afl-fuzz (one input from standard input when run alone)
 // Fuzz TARGET FILE...    run each file once and say how it went; exit 1 on a finding
 // Fuzz --seeds DIR       write every target's seeds into DIR/TARGET/
+// Fuzz --dict TARGET FILE   write the target's afl-fuzz dictionary
 // Fuzz --list            the targets
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: Fuzz TARGET [FILE...] | --seeds DIR | --list | --time TARGET FILE [RUNS]");
+    Console.WriteLine("usage: Fuzz TARGET [FILE...] | --seeds DIR | --dict TARGET FILE | --list | --time TARGET FILE [RUNS]");
     return args.Length == 0 ? 2 : 0;
 }
 
@@ -34,6 +35,13 @@ if (args[0] == "--seeds" && args.Length == 2)
         }
     }
 
+    Scratch.Remove();
+    return 0;
+}
+
+if (args[0] == "--dict" && args.Length == 3)
+{
+    Dictionary.Write(Targets.Find(args[1]), args[2]);
     Scratch.Remove();
     return 0;
 }
