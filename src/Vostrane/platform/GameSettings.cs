@@ -10,6 +10,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The list files are scrambled byte by byte with a key of this many ASCII characters.</summary>
+    public const int ListFileKeyLength = 6;
+
     private GameSettings(string listFileKey, AdNetworkSettings ads, string storePageUrl, string? remoteConfigFile)
     {
         ListFileKey = listFileKey;
@@ -44,6 +47,11 @@ public sealed class GameSettings
         using JsonDocument doc = ParseObject(path);
         JsonElement root = doc.RootElement;
         string listFileKey = RequiredString(root, "listFileKey", path);
+        if (listFileKey.Length != ListFileKeyLength || !System.Text.Ascii.IsValid(listFileKey))
+        {
+            throw new InvalidDataException($"The settings file '{path}' has a 'listFileKey' that is not {ListFileKeyLength} ASCII characters.");
+        }
+
         var ads = new AdNetworkSettings
         {
             AppKey = RequiredString(root, "adAppKey", path),
@@ -99,7 +107,15 @@ public sealed class GameSettings
             throw new InvalidDataException($"The settings file '{path}' has no text setting '{name}'.");
         }
 
-        return value.GetString()!;
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException e)
+        {
+            // The document reads as JSON, but a text in it is no UTF-8.
+            throw new InvalidDataException($"The settings file '{path}' has a text setting '{name}' that is not valid text: {e.Message}", e);
+        }
     }
 
     private static float RequiredNumber(JsonElement root, string name, string path, float min, float max)
