@@ -45,7 +45,20 @@ public sealed class GameSettings
         }
 
         using JsonDocument doc = ParseObject(path);
-        JsonElement root = doc.RootElement;
+        try
+        {
+            return Read(doc.RootElement, path);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The file reads as JSON, but a name or a text in it is no text: bytes that are no
+            // UTF-8, or an escaped half of a surrogate pair.
+            throw new InvalidDataException($"The settings file '{path}' holds a name or a text that is not valid text: {e.Message}", e);
+        }
+    }
+
+    private static GameSettings Read(JsonElement root, string path)
+    {
         string listFileKey = RequiredString(root, "listFileKey", path);
         if (listFileKey.Length != ListFileKeyLength || !System.Text.Ascii.IsValid(listFileKey))
         {
@@ -107,15 +120,7 @@ public sealed class GameSettings
             throw new InvalidDataException($"The settings file '{path}' has no text setting '{name}'.");
         }
 
-        try
-        {
-            return value.GetString()!;
-        }
-        catch (InvalidOperationException e)
-        {
-            // The document reads as JSON, but a text in it is no UTF-8.
-            throw new InvalidDataException($"The settings file '{path}' has a text setting '{name}' that is not valid text: {e.Message}", e);
-        }
+        return value.GetString()!;
     }
 
     private static float RequiredNumber(JsonElement root, string name, string path, float min, float max)

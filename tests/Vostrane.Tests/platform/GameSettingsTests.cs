@@ -34,7 +34,7 @@ public sealed class GameSettingsTests : IDisposable
 
     public static TheoryData<string> Findings => FuzzFindings.Of("settings");
 
-    /// <summary>Before, a text that was no UTF-8 threw InvalidOperationException, past the start's refusal.</summary>
+    /// <summary>Before, a text that was no UTF-8, or a name escaped as half a surrogate pair, threw InvalidOperationException past the start's refusal.</summary>
     [Theory]
     [MemberData(nameof(Findings))]
     public void A_file_the_fuzzer_found_is_refused_naming_the_file(string finding)
