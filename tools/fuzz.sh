@@ -18,16 +18,21 @@ command -v afl-fuzz >/dev/null || { echo "afl-fuzz is missing: apt-get install a
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet tool restore >/dev/null
 dotnet publish tools/Fuzz -c Release -o "$out/bin" -v q -nologo >/dev/null
-# A fresh copy each time: the tool instruments in place and refuses an instrumented library.
-rm -rf "$out/instrumented"
-cp -r "$out/bin" "$out/instrumented"
-dotnet sharpfuzz "$out/instrumented/Vostrane.dll" >/dev/null
 
 if [ "$target" = all ]; then
   mapfile -t targets < <(dotnet "$out/bin/Fuzz.dll" --list | awk '{print $1}')
 else
   targets=("$target")
 fi
+
+# Each target gets a copy of the build with only the game's types its reader runs instrumented
+# (the tool instruments in place, and refuses a library instrumented before).
+for t in "${targets[@]}"; do
+  rm -rf "${out:?}/instrumented-$t"
+  cp -r "$out/bin" "$out/instrumented-$t"
+  # shellcheck disable=SC2046 # one word per prefix
+  dotnet sharpfuzz "$out/instrumented-$t/Vostrane.dll" $(dotnet "$out/bin/Fuzz.dll" --instrumented "$t") >/dev/null
+done
 
 # The machine as it is: no governor change, no core_pattern change, no pinning to a core that
 # another job may be using. The runtime's own start is slow, so the fork server gets a minute.
@@ -41,7 +46,7 @@ run() {
   rm -rf "${out:?}/$t"
   dotnet "$out/bin/Fuzz.dll" --dict "$t" "$out/$t.dict"
   afl-fuzz -i "tools/Fuzz/seeds/$t" -o "$out/$t" -x "$out/$t.dict" -V "$seconds" -t 3000 -m none \
-    -- dotnet "$out/instrumented/Fuzz.dll" "$t" >"$out/$t.log" 2>&1 || echo "afl-fuzz on $t ended with code $?; see $out/$t.log"
+    -- dotnet "$out/instrumented-$t/Fuzz.dll" "$t" >"$out/$t.log" 2>&1 || echo "afl-fuzz on $t ended with code $?; see $out/$t.log"
 }
 
 mkdir -p "$out"

@@ -11,6 +11,13 @@ internal abstract class FuzzTarget
     /// <summary>What the input stands for, for the tool's list of targets.</summary>
     public abstract string Input { get; }
 
+    /// <summary>
+    /// Where the fuzzer looks for new paths: the types of the game library, by the start of
+    /// their full names, that this reader runs. The rest of a start (the scene, its threads)
+    /// takes other paths from run to run and would only fill the queue with noise.
+    /// </summary>
+    public abstract string[] Instrumented { get; }
+
     public abstract void Run(byte[] input);
 
     /// <summary>Small valid inputs of the kind, written by the game's own writers where it has them.</summary>

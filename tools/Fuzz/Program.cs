@@ -6,6 +6,7 @@ using Vostrane.Tools.Fuzz;
 // Fuzz TARGET FILE...    run each file once and say how it went; exit 1 on a finding
 // Fuzz --seeds DIR       write every target's seeds into DIR/TARGET/
 // Fuzz --dict TARGET FILE   write the target's afl-fuzz dictionary
+// Fuzz --instrumented TARGET   the type prefixes to instrument for it
 // Fuzz --list            the targets
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
@@ -43,6 +44,12 @@ if (args[0] == "--dict" && args.Length == 3)
 {
     Dictionary.Write(Targets.Find(args[1]), args[2]);
     Scratch.Remove();
+    return 0;
+}
+
+if (args[0] == "--instrumented" && args.Length == 2)
+{
+    Console.WriteLine(string.Join(' ', Targets.Find(args[1]).Instrumented));
     return 0;
 }
 

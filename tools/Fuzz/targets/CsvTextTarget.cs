@@ -17,6 +17,8 @@ internal sealed class CsvTextTarget : FuzzTarget
 
     public override string Input => "a CSV sheet, as text";
 
+    public override string[] Instrumented => ["Vostrane.Tables.CSV"];
+
     public override void Run(byte[] input)
     {
         string text = Encoding.UTF8.GetString(input);

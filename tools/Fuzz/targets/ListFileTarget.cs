@@ -32,6 +32,8 @@ internal sealed class ListFileTarget : FuzzTarget
 
     public override string Input => "one byte for the file (Background State, Tube State, Video count tube, Video count theme), then its text unscrambled";
 
+    public override string[] Instrumented => ["Vostrane.Profile.", "Vostrane.Platform.DataDirectory"];
+
     public override void Run(byte[] input)
     {
         if (input.Length == 0)

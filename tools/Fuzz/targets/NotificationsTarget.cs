@@ -23,6 +23,8 @@ internal sealed class NotificationsTarget : FuzzTarget
 
     public override string Input => DesktopNotificationService.FileName;
 
+    public override string[] Instrumented => ["Vostrane.Platform.DesktopNotificationService", "Vostrane.Platform.NotificationBook"];
+
     public override void Run(byte[] input)
     {
         string folder = Scratch.Fresh(Name);

@@ -30,6 +30,8 @@ internal sealed class RemoteTarget : FuzzTarget
 
     public override string Input => "the file of --remote-config";
 
+    public override string[] Instrumented => ["Vostrane.Platform.DesktopRemoteConfig", "Vostrane.Platform.RemoteValues", "Vostrane.Services.RemoteConfigHandler"];
+
     public override void Run(byte[] input)
     {
         string folder = Scratch.Fresh(Name);

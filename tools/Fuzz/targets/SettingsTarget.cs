@@ -14,6 +14,8 @@ internal sealed class SettingsTarget : FuzzTarget
 
     public override string Input => GameSettings.FileName;
 
+    public override string[] Instrumented => ["Vostrane.Platform.GameSettings"];
+
     public override void Run(byte[] input)
     {
         string path = Path.Combine(Scratch.Fresh(Name), GameSettings.FileName);

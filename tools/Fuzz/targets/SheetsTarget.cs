@@ -31,6 +31,8 @@ internal sealed class SheetsTarget : FuzzTarget
 
     public override string Input => "one byte for the sheet (the content folder's CSV files in name order), then the sheet";
 
+    public override string[] Instrumented => ["Vostrane.Tables.", "Korvel.CsvTools."];
+
     public override void Run(byte[] input)
     {
         if (input.Length == 0)

@@ -15,6 +15,8 @@ internal sealed class StoreTarget : FuzzTarget
 
     public override string Input => KeyValueStore.FileName;
 
+    public override string[] Instrumented => ["Vostrane.Platform.KeyValueStore", "Vostrane.Platform.DataDirectory", "Vostrane.Profile."];
+
     public override void Run(byte[] input)
     {
         string folder = Scratch.Fresh(Name);

@@ -16,6 +16,8 @@ internal sealed class WindowTarget : FuzzTarget
 
     public override string Input => WindowPlacement.FileName;
 
+    public override string[] Instrumented => ["Vostrane.Platform.WindowPlacement", "Vostrane.Platform.DataDirectory"];
+
     public override void Run(byte[] input)
     {
         string folder = Scratch.Fresh(Name);
