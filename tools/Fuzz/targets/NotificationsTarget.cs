@@ -42,6 +42,13 @@ internal sealed class NotificationsTarget : FuzzTarget
         service.Schedule(Reminder(Shipped.Now.AddHours(-30), repeat: null), Channel.Id);
         yield return ("one-past.json", File.ReadAllBytes(Path.Combine(folder, DesktopNotificationService.FileName)));
         yield return ("empty-lists.json", Encoding.UTF8.GetBytes("{\"nextId\":1,\"channels\":[],\"scheduled\":[]}"));
+
+        // One character from empty, one digit from far too long: steps a mutation can take.
+        folder = Scratch.Fresh(Name + "-seed");
+        service = new DesktopNotificationService(new DataDirectory(folder), new FixedCalendar(Shipped.Now), new MemoryLog());
+        service.RegisterChannel(Channel with { Id = "c", Name = "n", Description = "" });
+        service.Schedule(Reminder(Shipped.Now, TimeSpan.FromSeconds(92233720368)), "c");
+        yield return ("short.json", File.ReadAllBytes(Path.Combine(folder, DesktopNotificationService.FileName)));
     }
 
     private static void Replace(DesktopNotificationService service)
