@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Coverage-guided fuzzing of the readers of files a player or a download can change.
-#   tools/fuzz.sh TARGET|all [SECONDS] [JOBS]
+#   tools/fuzz.sh TARGET[,TARGET...]|all [SECONDS] [JOBS]
 # Builds tools/Fuzz, instruments the game library with SharpFuzz and runs afl-fuzz on each target
 # for SECONDS (default 300), JOBS at a time (default 4). Findings stay in out/fuzz/TARGET/; the
 # run fails when any target found a crash or a hang. `dotnet run --project tools/Fuzz -- --list`
@@ -8,7 +8,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-target=${1:?usage: tools/fuzz.sh TARGET|all [SECONDS] [JOBS]}
+target=${1:?usage: tools/fuzz.sh TARGET[,TARGET...]|all [SECONDS] [JOBS]}
 seconds=${2:-300}
 jobs=${3:-4}
 out=out/fuzz
@@ -22,7 +22,7 @@ dotnet publish tools/Fuzz -c Release -o "$out/bin" -v q -nologo >/dev/null
 if [ "$target" = all ]; then
   mapfile -t targets < <(dotnet "$out/bin/Fuzz.dll" --list | awk '{print $1}')
 else
-  targets=("$target")
+  IFS=, read -r -a targets <<<"$target"
 fi
 
 # Each target gets a copy of the build with only the game's types its reader runs instrumented
