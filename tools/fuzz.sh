@@ -16,8 +16,10 @@ out=out/fuzz
 command -v afl-fuzz >/dev/null || { echo "afl-fuzz is missing: apt-get install afl++"; exit 1; }
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet tool restore >/dev/null
-dotnet publish tools/Fuzz -c Release -o "$out/bin" -v q -nologo >/dev/null
+mkdir -p "$out"
+quiet() { "$@" >"$out/build.log" 2>&1 || { cat "$out/build.log"; exit 1; }; }
+quiet dotnet tool restore
+quiet dotnet publish tools/Fuzz -c Release -o "$out/bin" -v q -nologo
 
 if [ "$target" = all ]; then
   mapfile -t targets < <(dotnet "$out/bin/Fuzz.dll" --list | awk '{print $1}')
@@ -31,7 +33,7 @@ for t in "${targets[@]}"; do
   rm -rf "${out:?}/instrumented-$t"
   cp -r "$out/bin" "$out/instrumented-$t"
   # shellcheck disable=SC2046 # one word per prefix
-  dotnet sharpfuzz "$out/instrumented-$t/Vostrane.dll" $(dotnet "$out/bin/Fuzz.dll" --instrumented "$t") >/dev/null
+  quiet dotnet sharpfuzz "$out/instrumented-$t/Vostrane.dll" $(dotnet "$out/bin/Fuzz.dll" --instrumented "$t")
 done
 
 # The machine as it is: no governor change, no core_pattern change, no pinning to a core that
@@ -49,7 +51,6 @@ run() {
     -- dotnet "$out/instrumented-$t/Fuzz.dll" "$t" >"$out/$t.log" 2>&1 || echo "afl-fuzz on $t ended with code $?; see $out/$t.log"
 }
 
-mkdir -p "$out"
 running=0
 for t in "${targets[@]}"; do
   run "$t" &
@@ -81,4 +82,9 @@ for t in "${targets[@]}"; do
   fi
 done
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
+
+# The targets keep their data folders in memory, one per process; those of ended processes go.
+for d in /dev/shm/vostrane-fuzz/* "${TMPDIR:-/tmp}"/vostrane-fuzz/*; do
+  [ -d "$d" ] && [ ! -e "/proc/$(basename "$d")" ] && rm -rf "$d"
+done
 exit "$status"

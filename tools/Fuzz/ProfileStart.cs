@@ -8,9 +8,19 @@ namespace Vostrane.Tools.Fuzz;
 /// <summary>A start of the game on a data folder: the store opened, the profile made from it and one frame run.</summary>
 internal static class ProfileStart
 {
-    public static void Run(string dataFolder, PlatformServices? services = null)
+    public static void Run(string dataFolder)
     {
-        using var host = new HeadlessHost(new HeadlessOptions
+        using HeadlessHost host = Open(dataFolder);
+        _ = GameManager.Instance ?? throw new InvalidOperationException("no profile template");
+        host.Step();
+        host.Scene.Store.FlushIfChanged();
+        ThrowIfMainLoopFailed(host.Log);
+    }
+
+    /// <summary>The headless game with the lasting managers on the shipped tables, current on this thread; nothing made yet.</summary>
+    public static HeadlessHost Open(string dataFolder, PlatformServices? services = null)
+    {
+        var host = new HeadlessHost(new HeadlessOptions
         {
             DataDirectory = dataFolder,
             Now = Shipped.Now,
@@ -18,10 +28,7 @@ internal static class ProfileStart
             Build = scene => ManagerTemplates.Register(scene, Shipped.Tables, Shipped.Settings),
         });
         host.Scene.MakeCurrent();
-        _ = GameManager.Instance ?? throw new InvalidOperationException("no profile template");
-        host.Step();
-        host.Scene.Store.FlushIfChanged();
-        ThrowIfMainLoopFailed(host.Log);
+        return host;
     }
 
     /// <summary>The main loop logs work that threw and goes on; to the fuzzer that is a crash.</summary>

@@ -2,15 +2,16 @@ using System.Diagnostics;
 using SharpFuzz;
 using Vostrane.Tools.Fuzz;
 
-// Fuzz TARGET            run under afl-fuzz (one input from standard input when run alone)
-// Fuzz TARGET FILE...    run each file once and say how it went; exit 1 on a finding
-// Fuzz --seeds DIR       write every target's seeds into DIR/TARGET/
-// Fuzz --dict TARGET FILE   write the target's afl-fuzz dictionary
-// Fuzz --instrumented TARGET   the type prefixes to instrument for it
-// Fuzz --list            the targets
+// Fuzz TARGET                   run under afl-fuzz (one input from standard input when run alone)
+// Fuzz TARGET FILE...           run each file once and say how it went; exit 1 on a finding
+// Fuzz --seeds DIR              write every target's seeds into DIR/TARGET/
+// Fuzz --dict TARGET FILE       write the target's afl-fuzz dictionary
+// Fuzz --instrumented TARGET    the type prefixes to instrument for it
+// Fuzz --list                   the targets
+// Fuzz --time TARGET FILE [N]   the time one run of FILE takes, over N runs
 if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    Console.WriteLine("usage: Fuzz TARGET [FILE...] | --seeds DIR | --dict TARGET FILE | --list | --time TARGET FILE [RUNS]");
+    Console.WriteLine("usage: Fuzz TARGET [FILE...] | --seeds DIR | --dict TARGET FILE | --instrumented TARGET | --list | --time TARGET FILE [RUNS]");
     return args.Length == 0 ? 2 : 0;
 }
 

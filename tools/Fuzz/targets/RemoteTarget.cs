@@ -14,17 +14,8 @@ internal sealed class RemoteTarget : FuzzTarget
 {
     public const string FileName = "remote.json";
 
-    // Far longer than the few frames the fetch takes; past it the start waits for ever.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
-
-    private static readonly string[] EndLines =
-    [
-        "Current Data:",
-        "are not applied",
-        "Fetch failed for unknown reason",
-        "Fetch encountered an error",
-        "Latest Fetch call still pending",
-    ];
+    // Far more than the few frames the steps take; past it the start would wait for ever.
+    private const int MaxFrames = 100;
 
     public override string Name => "remote";
 
@@ -38,40 +29,31 @@ internal sealed class RemoteTarget : FuzzTarget
         string file = Path.Combine(folder, FileName);
         File.WriteAllBytes(file, input);
         var remoteLog = new MemoryLog();
-        var remote = new DesktopRemoteConfig(file, new FixedCalendar(Shipped.Now), remoteLog);
-        using var host = new HeadlessHost(new HeadlessOptions
-        {
-            DataDirectory = Path.Combine(folder, "data"),
-            Now = Shipped.Now,
-            Services = ScriptedPlatform.Create() with { RemoteConfig = remote },
-            Build = scene => Vostrane.Setup.ManagerTemplates.Register(scene, Shipped.Tables, Shipped.Settings),
-        });
-        host.Scene.MakeCurrent();
+        var remote = new SettledRemoteConfig(new DesktopRemoteConfig(file, new FixedCalendar(Shipped.Now), remoteLog));
+        using HeadlessHost host = ProfileStart.Open(Path.Combine(folder, "data"), ScriptedPlatform.Create() with { RemoteConfig = remote });
         _ = Vostrane.Profile.GameManager.Instance;
         _ = AdsManager.Instance;
         _ = BaseTracking.Instance;
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!EndLines.Any(host.Log.Contains))
+        for (int frame = 0; !host.Services.MainThread.IsEmpty; frame++)
         {
-            if (waited.Elapsed > Patience)
+            if (frame == MaxFrames)
             {
-                throw new Finding("the remote values were neither applied nor refused");
-            }
-
-            if (host.Services.MainThread.IsEmpty)
-            {
-                Thread.Yield();
-                continue;
+                throw new Finding($"the remote values were neither applied nor refused in {MaxFrames} frames");
             }
 
             host.Step();
         }
 
-        host.Step();
         ProfileStart.ThrowIfMainLoopFailed(host.Log);
-        if (host.Log.Contains("Fetch encountered an error") && remote.Info.LastFetchStatus != RemoteFetchStatus.Failure)
+        if (remote.Fetch is not { IsCompleted: true } fetch)
         {
-            throw new Finding("the fetch threw what it does not report as a failed fetch: " + string.Join(" | ", remoteLog.Lines));
+            throw new Finding("the start never fetched the remote values");
+        }
+
+        // A fetch that fails as documented says so in its status; one that threw anything else stays pending.
+        if (fetch.IsFaulted && remote.Info.LastFetchStatus != RemoteFetchStatus.Failure)
+        {
+            throw new Finding("the fetch threw what it does not report as a failed fetch: " + fetch.Exception);
         }
     }
 
