@@ -3,7 +3,9 @@ namespace Vostrane.Tools.Fuzz;
 /// <summary>Every reader of a file a player or a download can change.</summary>
 internal static class Targets
 {
-    // Level codes, once the game has them, get a target here beside the other readers.
+    // Level codes are to come. Their reader gets a target here like the others: a FuzzTarget in
+    // targets/ that hands the code to the reader as the game will, with seeds from the game's own
+    // code writer in seeds/level-codes/.
     public static readonly FuzzTarget[] All =
     [
         new StoreTarget(),
