@@ -40,6 +40,9 @@ done
 # another job may be using. The runtime's own start is slow, so the fork server gets a minute.
 export AFL_SKIP_BIN_CHECK=1 AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1
 export AFL_NO_UI=1 AFL_NO_AFFINITY=1 AFL_FORKSRV_INIT_TMOUT=60000 AFL_QUIET=1
+# A run takes well under a millisecond; one past 2 s is tried again, and is a hang only if it
+# takes 10 s then too, so a moment of a busy machine is not taken for one.
+export AFL_HANG_TMOUT=10000
 # Unbounded memory shows as a crash: past this the runtime throws OutOfMemoryException.
 export DOTNET_GCHeapHardLimit=0x20000000 DOTNET_gcServer=0
 
@@ -47,7 +50,7 @@ run() {
   local t=$1
   rm -rf "${out:?}/$t"
   dotnet "$out/bin/Fuzz.dll" --dict "$t" "$out/$t.dict"
-  afl-fuzz -i "tools/Fuzz/seeds/$t" -o "$out/$t" -x "$out/$t.dict" -V "$seconds" -t 3000 -m none \
+  afl-fuzz -i "tools/Fuzz/seeds/$t" -o "$out/$t" -x "$out/$t.dict" -V "$seconds" -t 2000 -m none \
     -- dotnet "$out/instrumented-$t/Fuzz.dll" "$t" >"$out/$t.log" 2>&1 || echo "afl-fuzz on $t ended with code $?; see $out/$t.log"
 }
 
