@@ -10,6 +10,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The list files are scrambled byte by byte with a key of this many ASCII characters.</summary>
+    public const int ListFileKeyLength = 6;
+
     private GameSettings(string listFileKey, AdNetworkSettings ads, string storePageUrl, string? remoteConfigFile)
     {
         ListFileKey = listFileKey;
@@ -42,8 +45,26 @@ public sealed class GameSettings
         }
 
         using JsonDocument doc = ParseObject(path);
-        JsonElement root = doc.RootElement;
+        try
+        {
+            return Read(doc.RootElement, path);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The file reads as JSON, but a name or a text in it is no text: bytes that are no
+            // UTF-8, or an escaped half of a surrogate pair.
+            throw new InvalidDataException($"The settings file '{path}' holds a name or a text that is not valid text: {e.Message}", e);
+        }
+    }
+
+    private static GameSettings Read(JsonElement root, string path)
+    {
         string listFileKey = RequiredString(root, "listFileKey", path);
+        if (listFileKey.Length != ListFileKeyLength || !System.Text.Ascii.IsValid(listFileKey))
+        {
+            throw new InvalidDataException($"The settings file '{path}' has a 'listFileKey' that is not {ListFileKeyLength} ASCII characters.");
+        }
+
         var ads = new AdNetworkSettings
         {
             AppKey = RequiredString(root, "adAppKey", path),

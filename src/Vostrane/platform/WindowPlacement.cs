@@ -85,7 +85,9 @@ public sealed record WindowPlacement
         {
             log.Warning($"{FileName} {data.LeaveAlone(FileName, e)}; the window opens as by default.");
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException || DataDirectory.IsFileSystemFailure(e))
+        // InvalidOperationException: the file reads as JSON, but a name in it is no text (an
+        // escaped half of a surrogate pair), which looking a key up throws on.
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException || DataDirectory.IsFileSystemFailure(e))
         {
             // Rewritten when the window closes; a link or pipe in its place is set aside then.
             log.Warning($"{FileName} could not be read ({e.Message}); the window opens as by default.");

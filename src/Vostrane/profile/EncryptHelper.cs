@@ -11,7 +11,7 @@ namespace Vostrane.Profile;
 /// </summary>
 public static class EncryptHelper
 {
-    public const int KeyLength = 6;
+    public const int KeyLength = GameSettings.ListFileKeyLength;
 
     // Strict, so a file scrambled with another key fails to decode instead of reading as noise.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);

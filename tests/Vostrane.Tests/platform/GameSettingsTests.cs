@@ -32,6 +32,38 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Contains(path, e.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string> Findings => FuzzFindings.Of("settings");
+
+    /// <summary>Before, a text that was no UTF-8, or a name escaped as half a surrogate pair, threw InvalidOperationException past the start's refusal.</summary>
+    [Theory]
+    [MemberData(nameof(Findings))]
+    public void A_file_the_fuzzer_found_is_refused_naming_the_file(string finding)
+    {
+        string path = Path.Combine(_folder.Path, "settings.json");
+        File.Copy(FuzzFindings.PathOf("settings", finding), path);
+
+        var e = Assert.Throws<InvalidDataException>(() => GameSettings.Load(path));
+
+        Assert.Contains(path, e.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Such a key would only fail later, when the lists are scrambled, with no word of the file.</summary>
+    [Theory]
+    [InlineData("k7Qz2")]
+    [InlineData("k7Qz2Wx")]
+    [InlineData("k7Qz2\u00e9")]
+    public void A_list_key_that_is_not_six_ascii_characters_is_refused(string key)
+    {
+        string path = Path.Combine(_folder.Path, "settings.json");
+        string shipped = File.ReadAllText(GameSettings.DefaultPath());
+        string original = GameSettings.Load(GameSettings.DefaultPath()).ListFileKey;
+        File.WriteAllText(path, shipped.Replace($"\"{original}\"", $"\"{key}\"", StringComparison.Ordinal));
+
+        var e = Assert.Throws<InvalidDataException>(() => GameSettings.Load(path));
+
+        Assert.Contains("listFileKey", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_file_is_refused()
     {

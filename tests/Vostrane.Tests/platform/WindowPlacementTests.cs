@@ -52,6 +52,24 @@ public class WindowPlacementTests
         Assert.Contains(log.Lines, l => l.Contains(WindowPlacement.FileName, StringComparison.Ordinal));
     }
 
+    public static TheoryData<string> Findings => FuzzFindings.Of("window");
+
+    /// <summary>Before, a name the fuzzer escaped as half a surrogate pair threw out of the read and stopped the start.</summary>
+    [Theory]
+    [MemberData(nameof(Findings))]
+    public void A_file_the_fuzzer_found_opens_the_window_as_by_default_with_a_log_line(string finding)
+    {
+        using var folder = new TempFolder();
+        var data = new DataDirectory(folder.Path);
+        data.WriteBytes(WindowPlacement.FileName, FuzzFindings.Read("window", finding));
+        var log = new MemoryLog();
+
+        WindowPlacement read = WindowPlacement.Read(data, 540, 960, log)!;
+
+        Assert.Equal(new WindowPlacement { Width = 540, Height = 960 }, read);
+        Assert.Contains(log.Lines, l => l.Contains(WindowPlacement.FileName + " could not be read", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, WindowPlacement, WindowPlacement> Clamps => new()
     {
         { "inside the second screen", Placed(2100, 50, 540, 960), Placed(2100, 50, 540, 960) },

@@ -93,6 +93,22 @@ public sealed class NotificationFileTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, "notifications.json.unreadable-*"));
     }
 
+    public static TheoryData<string> Findings => FuzzFindings.Of("notifications");
+
+    /// <summary>Before, an empty channel id threw ArgumentException, and a repeat past what a TimeSpan holds ArgumentOutOfRangeException, out of the start.</summary>
+    [Theory]
+    [MemberData(nameof(Findings))]
+    public void A_file_the_fuzz_harness_found_is_kept_aside_and_the_service_starts_empty(string finding)
+    {
+        _data.WriteBytes(DesktopNotificationService.FileName, FuzzFindings.Read("notifications", finding));
+
+        var service = new DesktopNotificationService(_data, _calendar, _log);
+
+        Assert.Equal((0, 0), (service.Channels.Count, service.Scheduled.Count));
+        Assert.Single(Directory.GetFiles(_folder.Path, "notifications.json.unreadable-*"));
+        Assert.True(_log.Contains("starting with no notifications"));
+    }
+
     private static LocalNotification Reminder(string text, DateTime at) => new()
     {
         Title = "Vostrane",

@@ -15,6 +15,8 @@ public sealed class DesktopNotificationService : INotificationService
 
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
+    private static readonly long MaxRepeatSeconds = (long)TimeSpan.MaxValue.TotalSeconds;
+
     private readonly NotificationBook _book;
     private readonly DataDirectory _data;
     private readonly ICalendar _calendar;
@@ -189,7 +191,7 @@ public sealed class DesktopNotificationService : INotificationService
 
     private static NotificationChannel ReadChannel(JsonElement c) => new()
     {
-        Id = Required(c, "id"),
+        Id = NonEmpty(c, "id"),
         Name = Required(c, "name"),
         Description = c.GetProperty("description").GetString() ?? string.Empty,
         Importance = (NotificationImportance)c.GetProperty("importance").GetInt32(),
@@ -205,7 +207,8 @@ public sealed class DesktopNotificationService : INotificationService
     {
         JsonElement repeat = s.GetProperty("repeatSeconds");
         long? every = repeat.ValueKind == JsonValueKind.Null ? null : repeat.GetInt64();
-        if (every <= 0)
+        // Longer than a TimeSpan holds is no interval the game wrote either.
+        if (every <= 0 || every > MaxRepeatSeconds)
         {
             throw new FormatException($"notification {s.GetProperty("id")} repeats every {every} s");
         }
@@ -226,4 +229,8 @@ public sealed class DesktopNotificationService : INotificationService
 
     private static string Required(JsonElement o, string name) =>
         o.GetProperty(name).GetString() ?? throw new FormatException($"'{name}' is empty");
+
+    // A channel is known by its id; the book refuses an empty one.
+    private static string NonEmpty(JsonElement o, string name) =>
+        Required(o, name) is { Length: > 0 } text ? text : throw new FormatException($"'{name}' is empty");
 }
