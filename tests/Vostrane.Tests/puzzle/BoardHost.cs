@@ -26,7 +26,7 @@ internal sealed class BoardHost : IDisposable
 
     private BoardHost(int? returningAtLevel, FirstLevelsData[] rows, BoardLook? look = null, int width = 540, int height = 960, Func<GameTables, GameTables>? change = null, IAdNetwork? ads = null)
     {
-        GameTables tables = rows.Length == 0 ? Shipped.Value : WithFirstLevels(Shipped.Value, rows);
+        GameTables tables = OwnTables(Shipped.Value, rows);
         tables = change?.Invoke(tables) ?? tables;
         Host = new HeadlessHost(new HeadlessOptions
         {
@@ -127,7 +127,31 @@ internal sealed class BoardHost : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static GameTables WithFirstLevels(GameTables shipped, FirstLevelsData[] rows)
+    // The shop's rows are the game's own: tests paint the pictures into them, as the setup does,
+    // and rows shared by all the games would be filled under a parallel test that is reading them.
+    private static GameTables OwnTables(GameTables shipped, FirstLevelsData[] rows) => new()
+    {
+        Configs = shipped.Configs,
+        RewardDatas = shipped.RewardDatas,
+        CharactersData = shipped.CharactersData,
+        FirstLevels = rows.Length == 0 ? shipped.FirstLevels : [new FirstLevels { firstLevelsDatas = FirstLevelsOf(rows) }],
+        RandomLevels = shipped.RandomLevels,
+        ChallengeFirstLevels = shipped.ChallengeFirstLevels,
+        ChallengeRandomLevels = shipped.ChallengeRandomLevels,
+        ShopData = new ShopData
+        {
+            BackgroundDatas = [.. shipped.ShopData.BackgroundDatas.Select(b => new BackgroundData
+            {
+                bgID = b.bgID, bgSmall = b.bgSmall, bgLarge = b.bgLarge, iconBG = b.iconBG, topColor = b.topColor, bottomColor = b.bottomColor,
+            })],
+            TubeDatas = [.. shipped.ShopData.TubeDatas.Select(t => new TubeData
+            {
+                tubeID = t.tubeID, tubeLid = t.tubeLid, tube = t.tube, tubeBack = t.tubeBack, iconTube = t.iconTube, glassColor = t.glassColor, lidColor = t.lidColor,
+            })],
+        },
+    };
+
+    private static FirstLevelsData[] FirstLevelsOf(FirstLevelsData[] rows)
     {
         var levels = new FirstLevelsData[GameManager.FirstLevelCount];
         for (int i = 0; i < levels.Length; i++)
@@ -135,16 +159,6 @@ internal sealed class BoardHost : IDisposable
             levels[i] = rows[Math.Min(i, rows.Length - 1)];
         }
 
-        return new GameTables
-        {
-            Configs = shipped.Configs,
-            RewardDatas = shipped.RewardDatas,
-            CharactersData = shipped.CharactersData,
-            FirstLevels = new[] { new FirstLevels { firstLevelsDatas = levels } },
-            RandomLevels = shipped.RandomLevels,
-            ChallengeFirstLevels = shipped.ChallengeFirstLevels,
-            ChallengeRandomLevels = shipped.ChallengeRandomLevels,
-            ShopData = shipped.ShopData,
-        };
+        return levels;
     }
 }

@@ -13,14 +13,25 @@ internal static class HintRig
 
     public static BoardHint Hint(this BoardHost game) => game.Ui.GamePlay.boardHint!;
 
-    /// <summary>Steps until the search under way has answered on the main loop.</summary>
+    /// <summary>
+    /// Waits for the search under way and steps the frame that hands its answer on. No frame is
+    /// stepped while the worker searches, so the game's time at the answer does not hang on how
+    /// busy the machine is: frames stepped meanwhile let the drifting gift reach a tube the test
+    /// then taps.
+    /// </summary>
     public static void AwaitSearch(this BoardHost game)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (game.Hint().IsSearching && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
-            Thread.Sleep(1);
-            game.Host.Step();
+            if (game.Hint().IsWorking)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                game.Host.Step();
+            }
         }
 
         Assert.False(game.Hint().IsSearching, "the search did not answer");

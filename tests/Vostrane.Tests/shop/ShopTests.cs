@@ -137,6 +137,7 @@ public sealed class ShopTests : IDisposable
     {
         int price = kind == ItemType.Theme ? Profile.PriceBackground : Profile.PriceTube;
         int step = kind == ItemType.Theme ? Profile.Configs.valueInsPerTheme : Profile.Configs.valueInsPerTube;
+        ShopArt.Fill(Profile.ShopData);
         Profile.Gold = price;
         OpenShop(kind);
         List<ItemState> before = [.. Profile.StatesOf(kind)];
@@ -154,6 +155,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(ItemState.Unlocked, ListOf(kind)._shopItems[0].ItemState);
 
         Sprite? icon = kind == ItemType.Theme ? Profile.ShopData.BackgroundDatas[won].iconBG : Profile.ShopData.TubeDatas[won].iconTube;
+        Assert.NotNull(icon);
         Assert.True(Shop._shopItemReward!.GameObject.ActiveSelf);
         Assert.Same(icon, Shop._shopItemReward.rewardImg!.Sprite);
 

@@ -35,6 +35,9 @@ public sealed partial class BoardHint : Component
     /// <summary>A search for the hint or the dead-end check is under way.</summary>
     public bool IsSearching => _search?.IsSearching == true;
 
+    /// <summary>The search's worker has not yet ended; its answer comes in the frame after it has.</summary>
+    public bool IsWorking => _search?.IsWorking == true;
+
     private BoardSearch Search => _search ??= new BoardSearch(Fill, Scene.Services.MainThread, Scene.Log, nodeLimit);
 
     private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;

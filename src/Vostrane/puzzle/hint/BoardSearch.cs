@@ -43,6 +43,9 @@ public sealed class BoardSearch
     /// <summary>A search is running or queued.</summary>
     public bool IsSearching => _running || _rerun;
 
+    /// <summary>The worker is still searching; once it is not, the next frame hands its answer on.</summary>
+    public bool IsWorking => _worker.IsWorking;
+
     /// <summary>The board moved on: answers about the old board are dropped, and so are those waiting for them.</summary>
     public void BoardChanged()
     {

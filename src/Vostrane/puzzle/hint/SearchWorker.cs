@@ -13,6 +13,8 @@ internal sealed class SearchWorker : IThreadPoolWorkItem
     private readonly MainThreadQueue _mainLoop;
     private readonly Action _ended;
     private BoardPosition? _position;
+    private int _started;
+    private int _posted;
 
     public SearchWorker(LevelSolver solver, MainThreadQueue mainLoop, Action ended)
     {
@@ -26,12 +28,16 @@ internal sealed class SearchWorker : IThreadPoolWorkItem
 
     public Exception? Error { get; private set; }
 
+    /// <summary>A search started and has not yet posted its end to the main loop.</summary>
+    public bool IsWorking => Volatile.Read(ref _posted) != _started;
+
     /// <summary>Searches <paramref name="position"/> on a worker; it must not be refilled until the search has ended.</summary>
     public void Start(BoardPosition position)
     {
         _position = position;
         Result = null;
         Error = null;
+        _started++;
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
@@ -46,7 +52,9 @@ internal sealed class SearchWorker : IThreadPoolWorkItem
             Error = e;
         }
 
-        // The last touch of this item: from here on the main loop may start the next search.
+        // From the post on, the main loop may start the next search: only the count is touched after
+        // it, and it comes after the post so that whoever sees it finds the end already queued.
         _mainLoop.Post(_ended);
+        Interlocked.Increment(ref _posted);
     }
 }
