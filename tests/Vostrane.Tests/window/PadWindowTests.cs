@@ -1,5 +1,4 @@
 using System.Reflection;
-using Vostrane.Platform;
 
 namespace Vostrane.Tests.Window;
 
@@ -29,22 +28,20 @@ public class PadWindowTests
 
         Assert.True(File.Exists(ready), "the virtual pad was never plugged in");
         Assert.Equal("plugged in", File.ReadAllText(ready).Trim());
+        // Before that a frame on a busy machine can outlast a press and its release.
+        Assert.True(game.WaitUntilSettled(Patience), "the first frames did not end:\n" + game.Log);
 
         // The guided level by the ring: the first tube onto the third, then the second onto the first.
         void Press(params string[] buttons) => File.AppendAllLines(script, buttons);
         Press("DPadRight", "A", "DPadRight", "DPadRight", "A", "DPadLeft", "A", "DPadLeft", "A");
 
         // The win waits three seconds before its popup; A there presses Next, whose ring it starts on.
-        string storeFile = Path.Combine(data.Path, "data", KeyValueStore.FileName);
-        bool next = false;
         Thread.Sleep(5000);
-        for (int attempt = 0; attempt < 12 && !next; attempt++)
+        bool next = game.PressUntilLevel(1, () =>
         {
             Press("A");
             Thread.Sleep(800);
-            next = File.Exists(storeFile) && File.ReadAllText(storeFile).Contains("\"Level\": 1", StringComparison.Ordinal);
-        }
-
+        });
         Assert.True(next, "the next level was not reached:\n" + game.Log);
         game.Signal("TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the program did not stop on SIGTERM");
