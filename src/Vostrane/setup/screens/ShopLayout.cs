@@ -30,7 +30,8 @@ internal static class ShopLayout
     public static Shop Build(GameObject layer)
     {
         Shop shop = PopupFrame.Build<Shop>(layer, "Shop", "Shop", string.Empty, out GameObject card);
-        card.GetComponent<RectTransform>()!.SizeDelta = new Vector2(Width, Height);
+        // Centred, not lifted as the smaller cards are: lifted, this tall card's ribbon leaves the window.
+        Place(card, Centre, Vector2.Zero, new Vector2(Width, Height));
         card.Transform.Find("Line")?.GameObject.SetActive(false);
         card.GetComponent<FitWidth>()!.width = Width + 40f;
         shop.closeBtn = PopupFrame.Close(card);
