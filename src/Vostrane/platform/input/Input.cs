@@ -315,7 +315,7 @@ public sealed class Input
         Text,
     }
 
-    // The pad's fixed work and the defaults of the buttons a player may give other work.
+    // The pad's fixed work; the buttons a player may give other work get it from the profile's key bindings.
     private static Key[] DefaultPadKeys()
     {
         var keys = new Key[Enum.GetValues<PadButton>().Length];
@@ -325,12 +325,6 @@ public sealed class Input
         keys[(int)PadButton.DPadDown] = Key.Down;
         keys[(int)PadButton.A] = Key.Enter;
         keys[(int)PadButton.B] = Key.Escape;
-        keys[(int)PadButton.X] = Key.U;
-        keys[(int)PadButton.Y] = Key.H;
-        keys[(int)PadButton.Start] = Key.M;
-        keys[(int)PadButton.LeftShoulder] = Key.R;
-        keys[(int)PadButton.RightShoulder] = Key.G;
-        keys[(int)PadButton.Back] = Key.T;
         return keys;
     }
 
