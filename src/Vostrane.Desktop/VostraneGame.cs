@@ -34,9 +34,9 @@ internal sealed class VostraneGame : Game
     private readonly Task<Scene> _built;
     // Painted after the first frames, like the other first-use art, and set once it is ready.
     private Task<byte[]>? _icon;
-    // The glow of a first tap, being painted: the icon and the sound card start once it is, as
-    // beside them it took several times as long.
-    private Task? _firstTap;
+    // The icon and the sound card start once the board's first-use art is up, as beside them it
+    // took several times as long, and the first moves waited for it on a busy machine.
+    private bool _firstUseWaits = true;
     private readonly WindowKeeper _window;
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
@@ -260,15 +260,7 @@ internal sealed class VostraneGame : Game
         if (_framesDrawn == 2)
         {
             // What the first frames do not show or play waits until they are up.
-            _firstTap = GameBoot.PrepareFirstUse();
             _renderer!.ReadyBusyScreens();
-        }
-
-        if (_firstTap is { IsCompleted: true })
-        {
-            _firstTap = null;
-            _icon = WindowIcon.Paint();
-            _audio.Open(OpenAudio);
         }
 
         // Before this frame's drawing, while the last one is presented: changing a texture the
@@ -280,6 +272,13 @@ internal sealed class VostraneGame : Game
             {
                 _log.Info($"Popups readied by frame {_framesDrawn}");
             }
+        }
+
+        if (_firstUseWaits && _warmer is { FirstUseUp: true })
+        {
+            _firstUseWaits = false;
+            _icon = WindowIcon.Paint();
+            _audio.Open(OpenAudio);
         }
 
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(36, 28, 64));
