@@ -9,9 +9,9 @@ namespace Vostrane.Desktop;
 
 /// <summary>
 /// Readies every slot of the popup manager before it is first opened, so the opening frame has
-/// nothing to paint, upload or rasterise: once the window shows the board, the board's first-use
-/// art and then the pictures of all slots are painted on workers a few at a time and uploaded as
-/// they come, then a few objects a frame are drawn into nothing with their glyphs made. Slots are
+/// nothing to paint, upload or rasterise: from the first frame on, the board's first-use art and
+/// then the pictures of all slots are painted on workers a few at a time and uploaded as they
+/// come, then a few objects a frame are drawn into nothing with their glyphs made. Slots are
 /// found by walking the manager, so popups added later are covered too; the other hidden parts of
 /// the interface (the ad banner) are readied after them.
 /// </summary>
@@ -74,15 +74,22 @@ internal sealed class PopupWarmer
 
     public bool Done => _ahead.Finished && _pending.Count == 0 && !_glyphsLeft;
 
+    /// <summary>Starts painting the board's first-use art alone, so the first frames hold no more; uploading and the rest wait for <see cref="Step"/>.</summary>
+    public void StartPainting() => _ahead.Fill(FirstUseBytes);
+
+    private long FirstUseBytes => _firstUse.Sum(static t => (long)t.Size);
+
     /// <summary>
     /// Once a frame, before drawing: uploads the pictures painted since, then readies the objects
     /// of the next slot whose pictures are up, a few at a time, so no frame takes much of its
     /// budget for it. A picture still being painted is left for a later frame rather than waited for.
+    /// With <paramref name="firstUseOnly"/>, for the first frames: the board's first-use art alone.
     /// </summary>
-    public void Step(SceneRenderer renderer)
+    public void Step(SceneRenderer renderer, bool firstUseOnly = false)
     {
         long start = Stopwatch.GetTimestamp();
-        _ahead.Fill();
+        long? room = firstUseOnly ? FirstUseBytes : null;
+        _ahead.Fill(room);
         while (Stopwatch.GetElapsedTime(start) < Budget && _ahead.TryTake(out Texture texture, out PixelBlock? block))
         {
             if (block != null)
@@ -98,7 +105,12 @@ internal sealed class PopupWarmer
             _ahead.Taken(texture, block);
         }
 
-        _ahead.Fill();
+        _ahead.Fill(room);
+        if (firstUseOnly)
+        {
+            return;
+        }
+
         while (_pending.Count > 0 && _pending.Peek().IsUp && Stopwatch.GetElapsedTime(start) < Budget)
         {
             Slot slot = _pending.Peek();

@@ -265,9 +265,17 @@ internal sealed class VostraneGame : Game
 
         // Before this frame's drawing, while the last one is presented: changing a texture the
         // drawing still reads would wait for it.
-        if (_framesDrawn >= 2 && !(_warmer ??= new PopupWarmer()).Done)
+        if (_framesDrawn == 0)
         {
-            _warmer.Step(_renderer!);
+            // Beside the first frame: a board that shows first-use art on its next frames (a
+            // level loaded, a tube added, a quick first tap) finds it painted, on a busy machine too.
+            (_warmer = new PopupWarmer()).StartPainting();
+        }
+        else if (!_warmer!.Done)
+        {
+            // The second frame uploads the first-use art painted by then, and no more: the rest
+            // waits until the first frames are up.
+            _warmer.Step(_renderer!, firstUseOnly: _framesDrawn < 2);
             if (_warmer.Done)
             {
                 _log.Info($"Popups readied by frame {_framesDrawn}");
@@ -277,6 +285,7 @@ internal sealed class VostraneGame : Game
         if (_firstUseWaits && _warmer is { FirstUseUp: true })
         {
             _firstUseWaits = false;
+            _log.Info($"First-use art up by frame {_framesDrawn}");
             _icon = WindowIcon.Paint();
             _audio.Open(OpenAudio);
         }

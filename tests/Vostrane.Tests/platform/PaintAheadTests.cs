@@ -26,31 +26,30 @@ public class PaintAheadTests
     }
 
     [Fact]
-    public void Paints_in_order_the_first_alone_then_no_more_than_the_budget_and_frees_each_block_once_taken()
+    public void Paints_in_order_no_more_than_the_budget_asked_for_ahead_and_frees_each_block_once_taken()
     {
         Texture[] art = [.. Enumerable.Range(0, 5).Select(i => Picture($"p{i}", (byte)(i + 1)))];
         PaintAhead<byte[]> ahead = Ahead(art, 2 * Bytes + Bytes / 2);
 
-        ahead.Fill();
+        // A smaller budget for now: the first picture alone.
+        ahead.Fill(Bytes);
         Assert.Equal(Bytes, ahead.Held);
-        (Texture first, byte[]? pixels) = Take(ahead);
-        Assert.Same(art[0], first);
-        Assert.All(pixels!.Take(Bytes), b => Assert.Equal(1, b));
-        ahead.Taken(first, pixels);
 
-        var taken = new List<Texture> { first };
+        var taken = new List<Texture>();
         while (!ahead.Finished)
         {
             ahead.Fill();
-            Assert.InRange(ahead.Held, 1, 2 * Bytes);
+            Assert.InRange(ahead.Held, Bytes, 2 * Bytes);
             (Texture t, byte[]? block) = Take(ahead);
-            Assert.Equal(Array.IndexOf(art, t) + 1, block![0]);
+            Assert.All(block!.Take(Bytes), b => Assert.Equal(Array.IndexOf(art, t) + 1, b));
             taken.Add(t);
             ahead.Taken(t, block);
         }
 
+        // Two at a time, each pair started before the next: the order holds across pairs.
         Assert.Equal(art.ToHashSet(), taken.ToHashSet());
         Assert.Equal(5, taken.Count);
+        Assert.True(Array.IndexOf(art, taken[0]) < 2 && Array.IndexOf(art, taken[^1]) >= 3, string.Join(",", taken.Select(t => t.Name)));
         Assert.Equal(0, ahead.Held);
         Assert.Equal(5, _made);
         Assert.Equal(5, _freed);

@@ -6,8 +6,7 @@ namespace Vostrane.Platform;
 /// Paints pictures on background workers ahead of their upload, in order, into blocks the host
 /// makes, with no more than a budget of bytes painted and not yet taken back: readying many
 /// pictures never holds them all at once, and each block goes as soon as its picture is up. A
-/// picture larger than the budget is painted alone; the first is painted alone too, as beside
-/// other painting it took several times as long. Used from one thread (the host's frames).
+/// picture larger than the budget is painted alone. Used from one thread (the host's frames).
 /// </summary>
 public sealed class PaintAhead<TBlock>
     where TBlock : class
@@ -44,10 +43,11 @@ public sealed class PaintAhead<TBlock>
     /// <summary>Bytes painted or being painted and not yet taken back.</summary>
     public long Held => _held;
 
-    /// <summary>Starts painting the next pictures, as many as the budget leaves room for.</summary>
-    public void Fill()
+    /// <summary>Starts painting the next pictures, as many as the budget (or a smaller one, for now) leaves room for.</summary>
+    public void Fill(long? budget = null)
     {
-        while (_next < _order.Length && !(_next == 1 && _outstanding > 0))
+        long room = Math.Min(budget ?? _budget, _budget);
+        while (_next < _order.Length)
         {
             Texture t = _order[_next];
             if (t.NativeHandle != null)
@@ -56,7 +56,7 @@ public sealed class PaintAhead<TBlock>
                 continue;
             }
 
-            if (_outstanding > 0 && _held + t.Size > _budget)
+            if (_outstanding > 0 && _held + t.Size > room)
             {
                 return;
             }
