@@ -74,7 +74,7 @@ internal sealed class PopupWarmer
 
     public bool Done => _ahead.Finished && _pending.Count == 0 && !_glyphsLeft;
 
-    /// <summary>Starts painting the board's first-use art alone, so the first frames hold no more; uploading and the rest wait for <see cref="Step"/>.</summary>
+    /// <summary>Starts painting the board's first-use art, in a budget of its own size; uploading and the rest wait for <see cref="Step"/>.</summary>
     public void StartPainting() => _ahead.Fill(FirstUseBytes);
 
     private long FirstUseBytes => _firstUse.Sum(static t => (long)t.Size);
@@ -83,7 +83,8 @@ internal sealed class PopupWarmer
     /// Once a frame, before drawing: uploads the pictures painted since, then readies the objects
     /// of the next slot whose pictures are up, a few at a time, so no frame takes much of its
     /// budget for it. A picture still being painted is left for a later frame rather than waited for.
-    /// With <paramref name="firstUseOnly"/>, for the first frames: the board's first-use art alone.
+    /// With <paramref name="firstUseOnly"/>, for the first frames: no slot is readied, and no more
+    /// is painted ahead than the board's first-use art takes.
     /// </summary>
     public void Step(SceneRenderer renderer, bool firstUseOnly = false)
     {
