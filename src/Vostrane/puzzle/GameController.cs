@@ -24,7 +24,14 @@ public sealed partial class GameController : Component
     public float ratio = 1f;
 
     /// <summary>Levels won since the scene started; read and reset by the interstitial pacing.</summary>
-    public int countGame;
+    public int countGame
+    {
+        get => Flow.Games;
+        set => Flow.Games = value;
+    }
+
+    /// <summary>The game's flow, which the controller feeds the loads and the wins; setup hands it the scene's.</summary>
+    public GameFlow Flow { get; set; } = new();
 
     public static GameController? Ins => Scene.Current?.Instances.Get<GameController>();
 
@@ -33,12 +40,7 @@ public sealed partial class GameController : Component
     {
         // Flights still running would otherwise move pooled characters of the next board.
         StopAllSequence?.Invoke();
-        GameStates? states = GameStates.Ins;
-        if (states != null)
-        {
-            states.gameState = GameState.Playing;
-        }
-
+        Flow.Load();
         gamePlayController.LoadLevel();
         UI? ui = UI.Ins;
         if (ui != null)
@@ -70,7 +72,13 @@ public sealed partial class GameController : Component
     protected internal override void Start()
     {
         AdvertisementManager.Instance?.Init();
-        AdsManager.Instance?.Init("scene_load_data");
+        AdsManager? ads = AdsManager.Instance;
+        if (ads != null)
+        {
+            ads.Games = Flow;
+            ads.Init("scene_load_data");
+        }
+
         AdvertisementManager.Instance?.LoadAds();
         NotificationManager.Ins?.CancelAllNotifications();
         LoadLevel();

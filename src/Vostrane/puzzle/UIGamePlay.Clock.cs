@@ -26,12 +26,7 @@ public sealed partial class UIGamePlay
             }
             else if (restTime <= 0f)
             {
-                GameStates? states = GameStates.Ins;
-                if (states != null)
-                {
-                    states.GameState = GameState.Lose;
-                }
-
+                GameStates.Ins?.Flow.TimeUp();
                 IsWarning = false;
             }
         }
@@ -41,11 +36,7 @@ public sealed partial class UIGamePlay
     public void Continue()
     {
         restTime = GameManager.Instance?.Configs.bonusTimeRewardAds ?? 0f;
-        GameStates? states = GameStates.Ins;
-        if (states != null)
-        {
-            states.GameState = GameState.Playing;
-        }
+        GameStates.Ins?.Flow.Continue();
     }
 
     /// <summary>Resumes, or replays when no time is left, a challenge level that a popup was covering.</summary>
@@ -65,7 +56,7 @@ public sealed partial class UIGamePlay
             return;
         }
 
-        states.GameState = GameState.Playing;
+        states.Flow.Resume();
         AudioManager.Ins?.PlayCountDown(2);
     }
 

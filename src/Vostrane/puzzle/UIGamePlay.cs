@@ -42,14 +42,9 @@ public sealed partial class UIGamePlay : Component
 
     private bool isWarning;
     private float restTime;
-    private bool isContinueShowed;
 
     /// <summary>The continue offer has been made in this level.</summary>
-    public bool IsContinueShowed
-    {
-        get => isContinueShowed;
-        set => isContinueShowed = value;
-    }
+    public bool IsContinueShowed => GameStates.Ins?.Flow.ContinueOffered == true;
 
     /// <summary>The low-time warning is shown.</summary>
     public bool IsWarning
@@ -121,7 +116,6 @@ public sealed partial class UIGamePlay : Component
         GameManager? profile = GameManager.Instance;
         Level = (profile?.Level ?? 0) + 1;
         IsWarning = false;
-        isContinueShowed = false;
         PlaySuggestion(ANIM_SUGGEST_IDLE);
         if (profile?.GameMode != GameMode.Challenge)
         {

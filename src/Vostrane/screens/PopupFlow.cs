@@ -17,19 +17,18 @@ public static class PopupFlow
     /// </summary>
     public static void LevelCompleteNext(Component? owner, float hold, bool mayShowInterstitial)
     {
-        UIPopup? popup = UI.Ins?.Popup;
-        if (GameManager.Instance?.IsGiftRewarded == true && popup != null)
+        GameFlow? flow = UI.Ins?.Popup.Flow;
+        if (GameManager.Instance?.IsGiftRewarded == true && flow != null)
         {
-            After(owner, hold, () => popup.OnShow(popup.GiftReward));
+            After(owner, hold, () => flow.LeaveWin(giftTaken: true));
             return;
         }
 
+        flow?.LeaveWin(giftTaken: false);
         bool interstitial = mayShowInterstitial && AdsManager.Instance?.CheckShowInterPellux(0) == true;
         NextLevel(owner, hold, interstitial ? ShowLevelCompleteInterstitial : null);
     }
 
-    /// <summary>Raises the level of the current mode, loads it, closes the popup and reports the new stage.</summary>
-    public static void NextLevel() => NextLevel(null, 0f, null);
 
     /// <summary>
     /// Raises the level at once, so that a quit while a payment lands keeps both; the level is
@@ -106,6 +105,12 @@ public static class PopupFlow
     public static void AfterRating()
     {
         UIPopup? popup = UI.Ins?.Popup;
-        popup?.OnShow(GameManager.Instance?.IsTrying == true ? popup.TrialReward : popup.LevelComplete);
+        bool trying = GameManager.Instance?.IsTrying == true;
+
+        // Opened outside a win's flow, the prompt still leads to the popup a win would show.
+        if (popup != null && !popup.Flow.Rated(trying))
+        {
+            popup.OnShow(trying ? popup.TrialReward : popup.LevelComplete);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Vostrane.Platform;
 using Vostrane.Profile;
+using Vostrane.Puzzle;
 using Vostrane.Services;
 
 namespace Vostrane.Screens;
@@ -69,14 +70,11 @@ public sealed class TrialReward : IPopup
         SetInteractable(keepBtn, false);
         SetInteractable(loseBtn, false);
         profile.ResetTrial();
-        UIPopup? popup = UI.Ins?.Popup;
-        if (profile.IsGiftRewarded && popup != null)
+        GameFlow? flow = UI.Ins?.Popup.Flow;
+        flow?.LeaveWin(profile.IsGiftRewarded);
+        if (flow?.State != FlowState.GiftReward)
         {
-            popup.OnShow(popup.GiftReward);
-        }
-        else
-        {
-            PopupFlow.NextLevel();
+            PopupFlow.NextLevel(null, 0f, null);
         }
 
         return true;

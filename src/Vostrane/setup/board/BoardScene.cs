@@ -50,18 +50,21 @@ public static class BoardScene
         // background and the interface root come first.
         BackGroundController background = BoardScreens.BuildBackground(scene, look);
         BoardScreens.BuildAudio(scene);
-        BoardScreens.BuildInterface(scene, background);
+        // One flow for the scene: the controller and the clock feed it, the popups follow it.
+        var flow = new GameFlow();
+        BoardScreens.BuildInterface(scene, background).Popup.Follow(flow);
         EffectTweenSetup.Build(scene);
-        return BuildBoard(scene, tube, look);
+        return BuildBoard(scene, tube, look, flow);
     }
 
-    private static GameController BuildBoard(Scene scene, Prefab tube, BoardLook look)
+    private static GameController BuildBoard(Scene scene, Prefab tube, BoardLook look, GameFlow flow)
     {
         var root = new GameObject(scene, "Board");
         root.SetActive(false);
         GameObject control = Child(root, "GameController");
         var controller = control.AddComponent<GameController>();
-        control.AddComponent<GameStates>();
+        controller.Flow = flow;
+        control.Attach(new GameStates(flow));
 
         GameObject play = Child(root, "GamePlayController");
         var board = play.AddComponent<GamePlayController>();
