@@ -1,6 +1,6 @@
 using System.Numerics;
+using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -25,7 +25,10 @@ public sealed class BoardFocus : Component
     /// <summary>The tube the ring is on, or would be once shown.</summary>
     public Box? Focused => _focused;
 
-    private static bool IsUnderPopup => UI.Ins?.Popup.GameObject.ActiveSelf == true;
+    /// <summary>The popups over the board, under which the keys do not move the ring; setup hands it.</summary>
+    public IPopupLayer? Popups;
+
+    private bool IsUnderPopup => Popups?.IsOpen == true;
 
     protected internal override void Awake() => ShowRing(false);
 

@@ -63,7 +63,7 @@ public sealed partial class Box
         _animation.Play(PRE_TUBE_RED_WARNING);
         if (profile.Level > SuggestAboveLevel)
         {
-            UI.OnNotification(TypeNotification.SuggestNotification, true);
+            ProfileEvents.Of(Scene).PostNotification(TypeNotification.SuggestNotification, true);
         }
     }
 

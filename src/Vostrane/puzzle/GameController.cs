@@ -15,6 +15,11 @@ public sealed partial class GameController : Component
 
     public GamePlayController gamePlayController = null!;
 
+    /// <summary>The in-game screen and the background, which a level load refreshes; setup hands them.</summary>
+    public UIGamePlay? Screen;
+
+    public BackGroundController? Background;
+
     /// <summary>Every character adds its stop-flight action here when it is set up; a level load runs it.</summary>
     public Action? StopAllSequence;
 
@@ -42,12 +47,11 @@ public sealed partial class GameController : Component
         StopAllSequence?.Invoke();
         Flow.Load();
         gamePlayController.LoadLevel();
-        UI? ui = UI.Ins;
-        if (ui != null)
+        Screen?.LoadLevel();
+        Background?.LoadBackground();
+        if (Screen != null)
         {
-            ui.GamePlay.LoadLevel();
-            ui.BackGroundController.LoadBackground();
-            ui.GamePlay.ActiveAddTube = true;
+            Screen.ActiveAddTube = true;
         }
 
         TrackingHelper.ResetDataLevel();
@@ -59,7 +63,7 @@ public sealed partial class GameController : Component
         Rect safe = Scene.Screen.SafeArea;
         ratio = safe.Width / safe.Height / 0.5625f;
         SCALE_SIZE_SCREEN = new Vector3(ratio, ratio, ratio);
-        UI.Ins?.BackGroundController.GetPosBackground();
+        Background?.GetPosBackground();
     }
 
     protected internal override void Awake()

@@ -22,9 +22,9 @@ public sealed partial class GamePlayController
 
         BoardStep step = Model.Undo() ?? throw new InvalidOperationException("a step to undo was counted");
         Tube(step.From).TakeBackFrom(Tube(step.To), step.Count, this);
-        if (RestStepRewind == 0 && Screens.UI.Ins != null)
+        if (RestStepRewind == 0 && Screen != null)
         {
-            Screens.UI.Ins.GamePlay.IsShowRewinPlus = true;
+            Screen.IsShowRewinPlus = true;
         }
     }
 }

@@ -1,7 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -29,6 +28,9 @@ public sealed partial class GamePlayController : Component
     public DataController DataController = null!;
 
     public GraphicController GraphicController = null!;
+
+    /// <summary>The in-game screen, which shows the undo count; setup hands it.</summary>
+    public UIGamePlay? Screen;
 
     // The characters of the lifted run (or of the run an undo takes back), the tube's top character first.
     private readonly Queue<Imposter> _run = new(BoardRules.TubeCapacity);
@@ -72,7 +74,7 @@ public sealed partial class GamePlayController : Component
         set
         {
             restStepRewind = value;
-            UI.Ins?.GamePlay.UpdateNumberRewind(restStepRewind);
+            Screen?.UpdateNumberRewind(restStepRewind);
         }
     }
 
@@ -98,9 +100,9 @@ public sealed partial class GamePlayController : Component
         }
 
         RestStepRewind = RewindStepsPerLevel;
-        if (UI.Ins != null)
+        if (Screen != null)
         {
-            UI.Ins.GamePlay.IsShowRewinPlus = false;
+            Screen.IsShowRewinPlus = false;
         }
 
         scaleValue = GraphicController.TubeScale(maxCols, added: false);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -221,8 +220,11 @@ public sealed class GraphicController : Component
         return width / Math.Max(half + m % 2, half + (added ? 1 : 0));
     }
 
-    private static BackGroundController Rows() =>
-        UI.Ins?.BackGroundController ?? throw new InvalidOperationException("the layout needs the background's row heights");
+    /// <summary>The background, whose row heights the layout reads; setup hands it.</summary>
+    public BackGroundController? Background;
+
+    private BackGroundController Rows() =>
+        Background ?? throw new InvalidOperationException("the layout needs the background's row heights");
 
     private Box Spawn(Vector3 position)
     {

@@ -1,6 +1,5 @@
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Puzzle;
@@ -20,20 +19,13 @@ public sealed partial class UIGamePlay
     /// <summary>Opens the main menu; ignored once the level is won.</summary>
     public void ShowMenu()
     {
-        UIPopup? popup = UI.Ins?.Popup;
-        if (IsWon || popup == null)
+        if (!IsWon)
         {
-            return;
+            Popups?.ShowMenu();
         }
-
-        popup.OnShow(popup.Menu);
     }
 
-    public void ShowShop()
-    {
-        UIPopup? popup = UI.Ins?.Popup;
-        popup?.OnShow(popup.Shop);
-    }
+    public void ShowShop() => Popups?.ShowShop();
 
     /// <summary>Replays the level; ignored once it is won.</summary>
     public void Restart()
@@ -67,7 +59,7 @@ public sealed partial class UIGamePlay
         // Counted and reported even when there is no move to undo.
         TrackingHelper.backUsed += 1;
         board.Rewind();
-        UI.OnNotification(TypeNotification.SuggestNotification, false);
+        ProfileEvents.Of(Scene).PostNotification(TypeNotification.SuggestNotification, false);
         ButtonClick(ButtonName.REWIND);
     }
 
@@ -103,11 +95,11 @@ public sealed partial class UIGamePlay
         Wire(shopBtn, ShowShop);
     }
 
-    private static void Wire(Platform.Button? button, Action action)
+    private void Wire(Platform.Button? button, Action action)
     {
         if (button != null)
         {
-            ButtonCallBack.AddListener(button, action);
+            Popups?.Wire(button, action);
         }
     }
 
@@ -125,7 +117,7 @@ public sealed partial class UIGamePlay
     private void GrantAddTube()
     {
         TrackingHelper.tubeUsed += 1;
-        UI.OnNotification(TypeNotification.SuggestNotification, false);
+        ProfileEvents.Of(Scene).PostNotification(TypeNotification.SuggestNotification, false);
         GamePlayController.Ins?.GraphicController.AddBox();
         ActiveAddTube = false;
         ButtonClick(ButtonName.ADD_TUBE);

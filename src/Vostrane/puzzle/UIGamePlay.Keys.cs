@@ -1,6 +1,5 @@
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -14,7 +13,7 @@ public sealed partial class UIGamePlay
     private void ReadKeys()
     {
         Input input = Scene.Input;
-        if (input.KeysPressed.Count == 0 || input.IsTyping || UI.Ins?.Popup.GameObject.ActiveSelf == true)
+        if (input.KeysPressed.Count == 0 || input.IsTyping || Popups?.IsOpen == true)
         {
             return;
         }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -12,6 +11,9 @@ namespace Vostrane.Puzzle;
 /// </summary>
 public sealed partial class UIGamePlay : Component
 {
+    /// <summary>The popups over the board, which the menu and shop buttons open and the keys wait for; setup hands it.</summary>
+    public IPopupLayer? Popups;
+
     public const string ANIM_SUGGEST = "Suggestion";
     public const string ANIM_SUGGEST_IDLE = "SuggestionIdle";
 

@@ -1,7 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Puzzle;
@@ -42,7 +41,7 @@ public sealed partial class BoardHint : Component
 
     private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;
 
-    private static bool IsUnderPopup => UI.Ins?.Popup.GameObject.ActiveSelf == true;
+    private bool IsUnderPopup => screen.Popups?.IsOpen == true;
 
     private static int Stage => (GameManager.Instance?.Level ?? 0) + 1;
 
@@ -53,7 +52,7 @@ public sealed partial class BoardHint : Component
     {
         if (screen.hintBtn != null)
         {
-            ButtonCallBack.AddListener(screen.hintBtn, screen.Hint);
+            screen.Popups?.Wire(screen.hintBtn, screen.Hint);
         }
 
         WireNotice();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
+using Vostrane.Screens;
 
 namespace Vostrane.Setup;
 
@@ -52,18 +53,21 @@ public static class BoardScene
         BoardScreens.BuildAudio(scene);
         // One flow for the scene: the controller and the clock feed it, the popups follow it.
         var flow = new GameFlow();
-        BoardScreens.BuildInterface(scene, background).Popup.Follow(flow);
+        UI ui = BoardScreens.BuildInterface(scene, background);
+        ui.Popup.Follow(flow);
         EffectTweenSetup.Build(scene);
-        return BuildBoard(scene, tube, look, flow);
+        return BuildBoard(scene, tube, look, flow, ui);
     }
 
-    private static GameController BuildBoard(Scene scene, Prefab tube, BoardLook look, GameFlow flow)
+    private static GameController BuildBoard(Scene scene, Prefab tube, BoardLook look, GameFlow flow, UI ui)
     {
         var root = new GameObject(scene, "Board");
         root.SetActive(false);
         GameObject control = Child(root, "GameController");
         var controller = control.AddComponent<GameController>();
         controller.Flow = flow;
+        controller.Screen = ui.GamePlay;
+        controller.Background = ui.BackGroundController;
         control.Attach(new GameStates(flow));
 
         GameObject play = Child(root, "GamePlayController");
@@ -72,14 +76,19 @@ public static class BoardScene
         var graphic = Child(play, "GraphicController").AddComponent<GraphicController>();
         graphic._boxPrefab = tube;
         graphic.lidWidth = BoardGeometry.LidWidth;
+        graphic.Background = ui.BackGroundController;
         board.GraphicController = graphic;
+        board.Screen = ui.GamePlay;
         graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
         controller.gamePlayController = board;
         board._gift = GiftTemplate.Spawn(scene);
+        board._gift.Popups = ui;
         var ring = Child(root, "FocusRing").AddComponent<SpriteRenderer>();
         ring.Sprite = look.FocusRing;
         ring.SortingOrder = BoardGeometry.FocusOrder;
-        play.AddComponent<BoardFocus>().ring = ring;
+        var focus = play.AddComponent<BoardFocus>();
+        focus.ring = ring;
+        focus.Popups = ui;
         root.SetActive(true);
         return controller;
     }
