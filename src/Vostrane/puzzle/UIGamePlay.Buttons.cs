@@ -12,7 +12,7 @@ public sealed partial class UIGamePlay
     public const string RewinPlusSource = "rewin_plus_reward";
     public const string AddTubeSource = "add_tube";
 
-    private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;
+    private bool IsWon => Flow?.IsWinning == true;
 
     private static int Stage => (GameManager.Instance?.Level ?? 0) + 1;
 

@@ -44,7 +44,7 @@ public sealed partial class UIGamePlay
     }
 
     // The drifting gift is touched as a click on it would, while it shows and is not yet taken.
-    private static void TakeGift(Input input)
+    private void TakeGift(Input input)
     {
         if (GamePlayController.Ins?._gift is { IsActiveAndEnabled: true, isTaken: false } gift && !IsWon)
         {

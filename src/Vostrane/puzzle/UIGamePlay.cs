@@ -14,6 +14,9 @@ public sealed partial class UIGamePlay : Component
     /// <summary>The popups over the board, which the menu and shop buttons open and the keys wait for; setup hands it.</summary>
     public IPopupLayer? Popups;
 
+    /// <summary>The game's flow: the clock feeds it the time-out and reads whether play runs; setup hands it.</summary>
+    public GameFlow? Flow;
+
     public const string ANIM_SUGGEST = "Suggestion";
     public const string ANIM_SUGGEST_IDLE = "SuggestionIdle";
 
@@ -46,7 +49,7 @@ public sealed partial class UIGamePlay : Component
     private float restTime;
 
     /// <summary>The continue offer has been made in this level.</summary>
-    public bool IsContinueShowed => GameStates.Ins?.Flow.ContinueOffered == true;
+    public bool IsContinueShowed => Flow?.ContinueOffered == true;
 
     /// <summary>The low-time warning is shown.</summary>
     public bool IsWarning

@@ -39,7 +39,7 @@ public sealed partial class BoardHint : Component
 
     private BoardSearch Search => _search ??= new BoardSearch(Fill, Scene.Services.MainThread, Scene.Log, nodeLimit);
 
-    private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;
+    private bool IsWon => screen.Flow?.IsWinning == true;
 
     private bool IsUnderPopup => screen.Popups?.IsOpen == true;
 

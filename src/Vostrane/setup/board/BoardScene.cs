@@ -55,6 +55,7 @@ public static class BoardScene
         var flow = new GameFlow();
         UI ui = BoardScreens.BuildInterface(scene, background);
         ui.Popup.Follow(flow);
+        ui.GamePlay.Flow = flow;
         EffectTweenSetup.Build(scene);
         return BuildBoard(scene, tube, look, flow, ui);
     }
