@@ -12,7 +12,7 @@ public sealed partial class Box
     /// <summary>The first touch lifts the top run, the second drops it here, as the board's model allows.</summary>
     protected internal override void OnTouched()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         GameManager? profile = GameManager.Instance;
         if (board == null || profile == null)
         {

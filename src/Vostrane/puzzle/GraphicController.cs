@@ -42,7 +42,7 @@ public sealed class GraphicController : Component
     /// <summary>Spawns and places the level's tubes, empty.</summary>
     public void SpawnBoxes()
     {
-        GamePlayController board = GamePlayController.Ins ?? throw new InvalidOperationException("no board to lay out");
+        GamePlayController board = Board ?? throw new InvalidOperationException("no board to lay out");
         int m = board.maxCols;
         Measure();
         tubeAdded = false;
@@ -82,7 +82,7 @@ public sealed class GraphicController : Component
     /// </summary>
     public void Relayout()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         if (board == null || Boxes.Count == 0)
         {
             return;
@@ -123,7 +123,7 @@ public sealed class GraphicController : Component
             return;
         }
 
-        GamePlayController board = GamePlayController.Ins ?? throw new InvalidOperationException("no board to lay out");
+        GamePlayController board = Board ?? throw new InvalidOperationException("no board to lay out");
         tubeAdded = true;
 
         // One more place in a row may call for smaller tubes; the new tube is made at that size.
@@ -223,6 +223,9 @@ public sealed class GraphicController : Component
     /// <summary>The background, whose row heights the layout reads; setup hands it.</summary>
     public BackGroundController? Background;
 
+    /// <summary>The board whose tubes these are; setup hands it, and each tube spawned is handed it too.</summary>
+    public GamePlayController? Board;
+
     private BackGroundController Rows() =>
         Background ?? throw new InvalidOperationException("the layout needs the background's row heights");
 
@@ -230,6 +233,7 @@ public sealed class GraphicController : Component
     {
         Box box = Scene.Pool.Spawn<Box>(_boxPrefab, position, Transform);
         box.TubeIndex = Boxes.Count;
+        box.Board = Board;
         Boxes.Add(box);
         return box;
     }

@@ -78,6 +78,7 @@ public static class BoardScene
         graphic._boxPrefab = tube;
         graphic.lidWidth = BoardGeometry.LidWidth;
         graphic.Background = ui.BackGroundController;
+        graphic.Board = board;
         board.GraphicController = graphic;
         board.Screen = ui.GamePlay;
         graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
