@@ -28,6 +28,9 @@ public sealed class BoardFocus : Component
     /// <summary>The popups over the board, under which the keys do not move the ring; setup hands it.</summary>
     public IPopupLayer? Popups;
 
+    /// <summary>The board whose tubes the ring moves over; setup hands it.</summary>
+    public GamePlayController? Board;
+
     private bool IsUnderPopup => Popups?.IsOpen == true;
 
     protected internal override void Awake() => ShowRing(false);
@@ -95,7 +98,7 @@ public sealed class BoardFocus : Component
     {
         _order.Clear();
         _order.RowTolerance = rowTolerance;
-        List<Box>? tubes = GamePlayController.Ins?.GraphicController?.Boxes;
+        List<Box>? tubes = Board?.GraphicController?.Boxes;
         if (tubes != null)
         {
             foreach (Box tube in tubes)

@@ -44,7 +44,7 @@ public sealed partial class UIGamePlay
     /// <summary>Undoes the newest move; with no step left it offers the more-undo video instead.</summary>
     public void Rewind()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         if (IsWon || board == null)
         {
             return;
@@ -105,7 +105,7 @@ public sealed partial class UIGamePlay
 
     private void GrantRewinPlus()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         if (board != null)
         {
             board.RestStepRewind = GamePlayController.RewindStepsPerLevel;
@@ -118,7 +118,7 @@ public sealed partial class UIGamePlay
     {
         TrackingHelper.tubeUsed += 1;
         ProfileEvents.Of(Scene).PostNotification(TypeNotification.SuggestNotification, false);
-        GamePlayController.Ins?.GraphicController.AddBox();
+        Board?.GraphicController.AddBox();
         ActiveAddTube = false;
         ButtonClick(ButtonName.ADD_TUBE);
     }

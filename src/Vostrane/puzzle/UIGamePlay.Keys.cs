@@ -46,7 +46,7 @@ public sealed partial class UIGamePlay
     // The drifting gift is touched as a click on it would, while it shows and is not yet taken.
     private void TakeGift(Input input)
     {
-        if (GamePlayController.Ins?._gift is { IsActiveAndEnabled: true, isTaken: false } gift && !IsWon)
+        if (Board?._gift is { IsActiveAndEnabled: true, isTaken: false } gift && !IsWon)
         {
             input.Tap(gift.GameObject);
         }

@@ -17,6 +17,9 @@ public sealed partial class UIGamePlay : Component
     /// <summary>The game's flow: the clock feeds it the time-out and reads whether play runs; setup hands it.</summary>
     public GameFlow? Flow;
 
+    /// <summary>The board the buttons act on; setup hands it.</summary>
+    public GamePlayController? Board;
+
     public const string ANIM_SUGGEST = "Suggestion";
     public const string ANIM_SUGGEST_IDLE = "SuggestionIdle";
 
@@ -129,7 +132,7 @@ public sealed partial class UIGamePlay : Component
         }
 
         timeTxt.Show();
-        restTime = GamePlayController.Ins?.DataController.GetTimeValid() ?? 0;
+        restTime = Board?.DataController.GetTimeValid() ?? 0;
 
         // The clock reads right before the first frame counts it down.
         ShowClock((int)MathF.Ceiling(restTime));

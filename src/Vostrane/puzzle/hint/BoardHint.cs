@@ -94,11 +94,11 @@ public sealed partial class BoardHint : Component
 
     protected internal override void OnDestroy() => StopListening();
 
-    private static bool Fill(BoardPosition position) => GamePlayController.Ins is { } board && position.Fill(board);
+    private bool Fill(BoardPosition position) => screen.Board is { } board && position.Fill(board);
 
     private void WatchBoard()
     {
-        BoardModel? model = GamePlayController.Ins?.Model;
+        BoardModel? model = screen.Board?.Model;
         if (model == null)
         {
             return;

@@ -81,6 +81,7 @@ public static class BoardScene
         graphic.Board = board;
         board.GraphicController = graphic;
         board.Screen = ui.GamePlay;
+        ui.GamePlay.Board = board;
         graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
         controller.gamePlayController = board;
         board._gift = GiftTemplate.Spawn(scene);
@@ -91,6 +92,7 @@ public static class BoardScene
         var focus = play.AddComponent<BoardFocus>();
         focus.ring = ring;
         focus.Popups = ui;
+        focus.Board = board;
         root.SetActive(true);
         return controller;
     }
