@@ -11,11 +11,6 @@ public sealed class GameStates : Component
 {
     private readonly Action<FlowState, FlowState> _entered;
 
-    public GameStates()
-        : this(new GameFlow())
-    {
-    }
-
     public GameStates(GameFlow flow)
     {
         Flow = flow;

@@ -17,18 +17,26 @@ public static class PopupFlow
     /// </summary>
     public static void LevelCompleteNext(Component? owner, float hold, bool mayShowInterstitial)
     {
-        GameFlow? flow = UI.Ins?.Popup.Flow;
-        if (GameManager.Instance?.IsGiftRewarded == true && flow != null)
+        UIPopup? popup = UI.Ins?.Popup;
+        if (GameManager.Instance?.IsGiftRewarded == true && popup != null)
         {
-            After(owner, hold, () => flow.LeaveWin(giftTaken: true));
+            After(owner, hold, () => ToGiftReward(popup));
             return;
         }
 
-        flow?.LeaveWin(giftTaken: false);
+        popup?.Flow.LeaveWin(giftTaken: false);
         bool interstitial = mayShowInterstitial && AdsManager.Instance?.CheckShowInterPellux(0) == true;
         NextLevel(owner, hold, interstitial ? ShowLevelCompleteInterstitial : null);
     }
 
+    /// <summary>The board gift's reward after a win's popup; shown outside a win's flow too, as the popup was.</summary>
+    public static void ToGiftReward(UIPopup popup)
+    {
+        if (!popup.Flow.LeaveWin(giftTaken: true))
+        {
+            popup.OnShow(popup.GiftReward);
+        }
+    }
 
     /// <summary>
     /// Raises the level at once, so that a quit while a payment lands keeps both; the level is

@@ -1,6 +1,5 @@
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Puzzle;
 using Vostrane.Services;
 
 namespace Vostrane.Screens;
@@ -70,10 +69,14 @@ public sealed class TrialReward : IPopup
         SetInteractable(keepBtn, false);
         SetInteractable(loseBtn, false);
         profile.ResetTrial();
-        GameFlow? flow = UI.Ins?.Popup.Flow;
-        flow?.LeaveWin(profile.IsGiftRewarded);
-        if (flow?.State != FlowState.GiftReward)
+        UIPopup? popup = UI.Ins?.Popup;
+        if (profile.IsGiftRewarded && popup != null)
         {
+            PopupFlow.ToGiftReward(popup);
+        }
+        else
+        {
+            popup?.Flow.LeaveWin(giftTaken: false);
             PopupFlow.NextLevel(null, 0f, null);
         }
 
