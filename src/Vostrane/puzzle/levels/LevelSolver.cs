@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vostrane.Core;
 
 namespace Vostrane.Puzzle;
@@ -69,6 +70,7 @@ public sealed class LevelSolver
         return tubes;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int CountOf(ushort code)
     {
         if (code == 0)
@@ -89,6 +91,7 @@ public sealed class LevelSolver
         return (code >> 4) != 0 ? 2 : 1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int SlotOf(ushort code, int slot) => (code >> (4 * slot)) & 0xF;
 
     /// <summary>A tube of the packed form that the rule leaves alone.</summary>
@@ -114,6 +117,7 @@ public sealed class LevelSolver
     internal static int DropCount(ushort source, ushort target) => DropOnto(target, TopRun(source, out int kind), kind);
 
     /// <summary>The top run of one kind a touch lifts from <paramref name="source"/>; none from an empty or closed tube.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int TopRun(ushort source, out int kind)
     {
         if (source == 0 || source == Closed)
@@ -128,6 +132,7 @@ public sealed class LevelSolver
     }
 
     /// <summary>How many of a lifted run of <paramref name="run"/> of <paramref name="kind"/> fit on <paramref name="target"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int DropOnto(ushort target, int run, int kind)
     {
         if (run == 0 || target == Closed)
@@ -186,6 +191,7 @@ public sealed class LevelSolver
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int RunOf(ushort code, int count)
     {
         int top = SlotOf(code, count - 1);
