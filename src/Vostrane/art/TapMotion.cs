@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vostrane.Platform;
-using Vostrane.Profile;
 
 namespace Vostrane.Art;
 
@@ -16,6 +15,9 @@ public sealed class TapMotion : Component
     /// <summary>The hand's picture; its parent stays where the board put it.</summary>
     public Transform? Target { get; set; }
 
+    /// <summary>Asked each frame: true holds the hand still, pressed down (the player's less-motion setting).</summary>
+    public Func<bool>? HoldStill { get; set; }
+
     protected internal override void OnEnable()
     {
         _time = 0f;
@@ -25,7 +27,7 @@ public sealed class TapMotion : Component
     protected internal override void Update()
     {
         // At the bottom of the dip, the hand touching the tube it means.
-        _time = GameManager.Instance?.IsReducedMotion == true ? Cycle * 0.35f : _time + Scene.Clock.DeltaTime;
+        _time = HoldStill?.Invoke() == true ? Cycle * 0.35f : _time + Scene.Clock.DeltaTime;
         if (_time >= Cycle)
         {
             _time -= Cycle;

@@ -12,8 +12,9 @@ public static class CharacterTemplate
 
     private static readonly string[] PoseNames = { "Head", "Body", "Eat", "Jump" };
 
-    // With less motion the creatures stand in their first pose: no breathing, wobble or bob.
-    private static readonly Func<bool> LessMotion = static () => GameManager.Instance?.IsReducedMotion == true;
+    // With less motion the creatures stand in their first pose: no breathing, wobble or bob; the
+    // hint's hand holds still too.
+    internal static readonly Func<bool> LessMotion = static () => GameManager.Instance?.IsReducedMotion == true;
 
     public static Prefab Create(BoardLook look, Prefab landing) => new(Name, root =>
     {

@@ -59,7 +59,11 @@ public static class TubeTemplate
         if (look.HandPrefab != null)
         {
             hand = Point(root, "Hand", BoardGeometry.HandPoint).GameObject;
-            look.HandPrefab.Create(hand.Transform);
+            TapMotion? tap = look.HandPrefab.Create(hand.Transform).GetComponent<TapMotion>();
+            if (tap != null)
+            {
+                tap.HoldStill = CharacterTemplate.LessMotion;
+            }
         }
         else
         {
