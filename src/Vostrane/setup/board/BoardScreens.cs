@@ -3,6 +3,7 @@ using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Setup;
 

@@ -1,4 +1,4 @@
-namespace Vostrane.Screens;
+namespace Vostrane.Sound;
 
 /// <summary>The background tracks.</summary>
 public enum MusicType

@@ -1,4 +1,4 @@
-namespace Vostrane.Screens;
+namespace Vostrane.Sound;
 
 /// <summary>The sound effects, by what they accompany.</summary>
 public enum SoundType

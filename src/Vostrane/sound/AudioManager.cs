@@ -1,7 +1,7 @@
 using Vostrane.Platform;
 using Vostrane.Profile;
 
-namespace Vostrane.Screens;
+namespace Vostrane.Sound;
 
 /// <summary>The only place sound is played: effects by type, the background track and the challenge countdown.</summary>
 public sealed class AudioManager : Component
