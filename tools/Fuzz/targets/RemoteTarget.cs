@@ -1,4 +1,5 @@
 using System.Text;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Platform.Doubles;
 using Vostrane.Services;

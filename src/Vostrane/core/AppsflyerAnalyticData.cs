@@ -1,4 +1,4 @@
-namespace Vostrane.Services;
+namespace Vostrane.Core;
 
 /// <summary>
 /// One attribution rule, as remote configuration sends it: when the event <see cref="eventName"/>

@@ -1,4 +1,4 @@
-namespace Vostrane.Services;
+namespace Vostrane.Core;
 
 /// <summary>
 /// The interstitial pacing rule. Its JSON, as remote configuration sends it, has the three fields
