@@ -105,6 +105,9 @@ internal static partial class LayerCheck
                 continue;
             }
 
+            // Inside namespace Vostrane.Platform, "Profile.X" names Vostrane.Profile.X too.
+            (Regex Names, Dictionary<string, string> Full)? relative = RelativeNames(lines, namespaces);
+
             for (int i = 0; i < lines.Length; i++)
             {
                 string code = StripComment(lines[i]);
@@ -127,6 +130,10 @@ internal static partial class LayerCheck
                 else
                 {
                     used.AddRange(qualified.Matches(code).Select(m => m.Groups[1].Value));
+                    if (relative != null)
+                    {
+                        used.AddRange(relative.Value.Names.Matches(code).Select(m => relative.Value.Full[m.Groups[1].Value]));
+                    }
                 }
 
                 foreach (string name in used.Distinct())
@@ -141,6 +148,40 @@ internal static partial class LayerCheck
         }
 
         return problems;
+    }
+
+    /// <summary>The other namespaces as a file's own namespace lets it name them, shorter; none outside a namespace.</summary>
+    private static (Regex Names, Dictionary<string, string> Full)? RelativeNames(string[] lines, List<string> namespaces)
+    {
+        string? own = lines.Select(l => NamespaceLine().Match(l)).FirstOrDefault(m => m.Success)?.Groups[1].Value;
+        if (own == null)
+        {
+            return null;
+        }
+
+        var full = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (string? outer = own; outer != null; outer = outer.Contains('.') ? outer[..outer.LastIndexOf('.')] : null)
+        {
+            foreach (string name in namespaces.Where(n => n.StartsWith(outer + ".", StringComparison.Ordinal)))
+            {
+                string shorter = name[(outer.Length + 1)..];
+                string first = shorter.Split('.')[0];
+
+                // A property or field of that name (Scene.Services) hides the namespace in the file.
+                if (!lines.Any(l => Regex.IsMatch(l, @"[\w>?\]]\s+" + first + @"\s*(\{|=>|;|=(?!=))")))
+                {
+                    full.TryAdd(shorter, name);
+                }
+            }
+        }
+
+        if (full.Count == 0)
+        {
+            return null;
+        }
+
+        string names = string.Join('|', full.Keys.OrderByDescending(n => n.Length).Select(Regex.Escape));
+        return (new Regex(@"(?<![\w.])(" + names + @")\.[A-Za-z_]", RegexOptions.CultureInvariant), full);
     }
 
     private static string StripComment(string line)

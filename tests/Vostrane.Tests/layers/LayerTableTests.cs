@@ -10,7 +10,10 @@ public class LayerTableTests
     // Crossings still waiting for their own change; each must still occur, so a fixed one leaves this list.
     private static readonly string[] Pending =
     {
+        // The ads manager reads the game count off the board's controller until it is handed the count.
         "services/ads/AdsManager.cs:3: services/ imports Vostrane.Puzzle from puzzle/, which the layer table puts above it",
+        // The engine's JSON knows the records through the profile's generated contracts.
+        "platform/JsonRecords.cs:31: platform/ imports Vostrane.Profile from profile/, which the layer table puts above it",
     };
 
     [Fact]
@@ -33,6 +36,8 @@ public class LayerTableTests
         { "profile/Save.cs", "namespace Vostrane.Profile;\n\nclass S { object? p = Vostrane.Screens.Popup.Open; }\n", new[] { "profile/Save.cs:3: profile/ imports Vostrane.Screens from screens/, which the layer table puts above it" } },
         { "profile/Save.cs", "using static Vostrane.Screens.Popup;\nnamespace Vostrane.Profile;\n", new[] { "profile/Save.cs:1: profile/ imports Vostrane.Screens from screens/, which the layer table puts above it" } },
         { "core/Any.cs", "using Box = Vostrane.Puzzle.Box;\nnamespace Vostrane.Core;\n", new[] { "core/Any.cs:1: core/ imports Vostrane.Puzzle from puzzle/, which the layer table puts above it" } },
+        { "core/Any.cs", "namespace Vostrane.Core;\n\nclass A { object? b = Puzzle.Box.Make(); }\n", new[] { "core/Any.cs:3: core/ imports Vostrane.Puzzle from puzzle/, which the layer table puts above it" } },
+        { "core/Any.cs", "namespace Vostrane.Core;\n\nclass A\n{\n    public Lid Puzzle { get; } = new();\n    int b = Puzzle.Count;\n}\n", Array.Empty<string>() },
         { "profile/Save.cs", "// Vostrane.Screens.Popup once lived here\nusing Vostrane.Core;\nnamespace Vostrane.Profile;\n", Array.Empty<string>() },
         { "puzzle/Board.cs", "using Vostrane.Screens;\nusing Vostrane.Profile;\nnamespace Vostrane.Puzzle;\n", Array.Empty<string>() },
         { "extra/Loose.cs", "namespace Vostrane.Extra;\n", new[] { "extra/Loose.cs: the folder extra/ has no line in the layer table" } },
