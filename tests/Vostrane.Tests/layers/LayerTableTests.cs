@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace Vostrane.Tests.Layers;
 
@@ -7,13 +8,14 @@ public class LayerTableTests
     private static readonly string GameSource =
         typeof(LayerTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameSource").Value!;
 
-    // Crossings still waiting for their own change; each must still occur, so a fixed one leaves this list.
+    // Crossings still waiting for their own change, by file (lines move); each must still occur, so a
+    // fixed one leaves this list.
     private static readonly string[] Pending =
     {
         // The ads manager reads the game count off the board's controller until it is handed the count.
-        "services/ads/AdsManager.cs:3: services/ imports Vostrane.Puzzle from puzzle/, which the layer table puts above it",
+        "services/ads/AdsManager.cs: services/ imports Vostrane.Puzzle from puzzle/, which the layer table puts above it",
         // The engine's JSON knows the records through the profile's generated contracts.
-        "platform/JsonRecords.cs:31: platform/ imports Vostrane.Profile from profile/, which the layer table puts above it",
+        "platform/JsonRecords.cs: platform/ imports Vostrane.Profile from profile/, which the layer table puts above it",
     };
 
     [Fact]
@@ -24,9 +26,9 @@ public class LayerTableTests
 
         IReadOnlyList<string> found = LayerCheck.Violations(GameSource, table);
 
-        string[] against = found.Except(Pending).ToArray();
+        string[] against = found.Where(f => !Pending.Contains(WithoutLine(f))).ToArray();
         Assert.True(against.Length == 0, "Against the layer table in src/Vostrane/README.md:\n" + string.Join('\n', against));
-        string[] gone = Pending.Except(found).ToArray();
+        string[] gone = Pending.Except(found.Select(WithoutLine)).ToArray();
         Assert.True(gone.Length == 0, "No longer found; take them off the pending list:\n" + string.Join('\n', gone));
     }
 
@@ -63,6 +65,8 @@ public class LayerTableTests
         Assert.Equal(new[] { "core", "profile", "screens,puzzle" }, table.Select(l => string.Join(',', l)));
         Assert.Equal(expected, LayerCheck.Violations(tree.Path, table));
     }
+
+    private static string WithoutLine(string found) => Regex.Replace(found, @"^([^:]+):\d+:", "$1:");
 
     private static void Write(string root, string rel, string text)
     {
