@@ -14,8 +14,6 @@ public class LayerTableTests
     {
         // The ads manager reads the game count off the board's controller until it is handed the count.
         "services/ads/AdsManager.cs: services/ imports Vostrane.Puzzle from puzzle/, which the layer table puts above it",
-        // The engine's JSON knows the records through the profile's generated contracts.
-        "platform/JsonRecords.cs: platform/ imports Vostrane.Profile from profile/, which the layer table puts above it",
     };
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Vostrane.Platform;
+namespace Vostrane.Profile;
 
 /// <summary>
 /// JSON of plain records as the stored files have always had it: public fields only (properties
@@ -28,7 +28,7 @@ public static class JsonRecords
         {
             IncludeFields = true,
             WriteIndented = indented,
-            TypeInfoResolver = Profile.StoredRecordsJson.Default.WithAddedModifier(FieldsOnly),
+            TypeInfoResolver = StoredRecordsJson.Default.WithAddedModifier(FieldsOnly),
         };
 
     private static void FieldsOnly(JsonTypeInfo info)
