@@ -62,7 +62,7 @@ public static class TubeTemplate
             TapMotion? tap = look.HandPrefab.Create(hand.Transform).GetComponent<TapMotion>();
             if (tap != null)
             {
-                tap.HoldStill = CharacterTemplate.LessMotion;
+                tap.HoldStill = PlayerMotion.Less;
             }
         }
         else
