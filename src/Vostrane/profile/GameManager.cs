@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;

@@ -6,7 +6,7 @@ namespace Vostrane.Services;
 /// <summary>
 /// The profile's reports: user properties straight to the SDK, and through the event sender once
 /// <see cref="BaseTracking.Init"/> has made it. The tracking object is asked for at each report,
-/// so it is built when first needed, as before.
+/// so handing these to the profile does not build it before the profile wakes.
 /// </summary>
 public sealed class ProfileReports : IProfileReports
 {
