@@ -4,6 +4,7 @@ using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 

@@ -3,6 +3,7 @@ using Vostrane.Profile;
 using Vostrane.Platform;
 using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 
