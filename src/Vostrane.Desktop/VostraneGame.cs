@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Setup;
 using Key = Vostrane.Platform.Key;

@@ -1,6 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 

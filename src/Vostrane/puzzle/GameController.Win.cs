@@ -1,7 +1,7 @@
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 

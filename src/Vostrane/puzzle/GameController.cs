@@ -2,8 +2,8 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 

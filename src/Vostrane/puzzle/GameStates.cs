@@ -1,8 +1,8 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 

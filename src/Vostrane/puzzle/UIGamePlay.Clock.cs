@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 

@@ -2,6 +2,7 @@ using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
+using Vostrane.Sound;
 
 namespace Vostrane.Screens;
 

@@ -1,6 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Puzzle;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Tests.Puzzle;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using SkiaSharp;
+using Vostrane.Art;
 using Vostrane.Setup;
 
 namespace Vostrane.Tests.Release;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.PortableExecutable;
 using SkiaSharp;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Setup;

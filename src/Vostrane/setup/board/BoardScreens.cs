@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Setup;
 
