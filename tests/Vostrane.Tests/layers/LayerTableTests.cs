@@ -10,11 +10,7 @@ public class LayerTableTests
 
     // Crossings still waiting for their own change, by file (lines move); each must still occur, so a
     // fixed one leaves this list.
-    private static readonly string[] Pending =
-    {
-        // The ads manager reads the game count off the board's controller until it is handed the count.
-        "services/ads/AdsManager.cs: services/ imports Vostrane.Puzzle from puzzle/, which the layer table puts above it",
-    };
+    private static readonly string[] Pending = Array.Empty<string>();
 
     [Fact]
     public void Every_import_of_the_game_library_goes_down_its_layer_table()

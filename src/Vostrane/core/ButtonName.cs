@@ -1,4 +1,4 @@
-namespace Vostrane.Screens;
+namespace Vostrane.Core;
 
 /// <summary>The button names reported with the analytics button-click event.</summary>
 public static class ButtonName
