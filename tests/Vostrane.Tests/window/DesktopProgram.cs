@@ -42,7 +42,14 @@ internal sealed class DesktopProgram : IDisposable
         }
 
         Display = ":" + number.Trim();
-        var all = new Dictionary<string, string?>(env) { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
+        // No sound card is opened unless a test asks for one.
+        var all = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" };
+        foreach ((string name, string? value) in env)
+        {
+            all[name] = value;
+        }
+
+        all["DISPLAY"] = Display;
         _game = ChildProcess.Start(file, args, all);
         _game.ErrorDataReceived += (_, e) => Keep(e.Data);
         _game.OutputDataReceived += (_, e) => Keep(e.Data);
