@@ -11,6 +11,9 @@ internal static class CrashHandler
     /// <summary>Set to 1, the game fails on purpose after its first frame, as a test of this handler.</summary>
     public const string DrillVariable = "VOSTRANE_CRASH_DRILL";
 
+    /// <summary>What a run that stopped on an error exits with: the usual code of an internal software error.</summary>
+    public const int ExitCode = 70;
+
     private static Action? _saveProgress;
     private static int _reported;
 
@@ -57,5 +60,10 @@ internal static class CrashHandler
             ? CrashReports.Write(folder, failure, ProgramVersion.Text, new SystemCalendar(), Environment.GetEnvironmentVariable("HOME"))
             : null;
         log.Error($"Vostrane stopped on an error ({failure.GetType().Name}: {failure.Message}); " + (report != null ? $"a report is in {report}" : "no report could be written"));
+
+        // Ended here rather than by the runtime's abort, which may leave a core file of the whole
+        // process behind, and in a busy test run was seen still going a minute later.
+        Console.Error.Flush();
+        Environment.Exit(ExitCode);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class DesktopCitizenTests : IDisposable
         using (var crashing = new DesktopProgram((720, 1280), data, env))
         {
             Assert.True(crashing.WaitForExit(Patience), "the drill did not end the game:\n" + crashing.Log);
-            Assert.NotEqual(0, crashing.ExitCode);
+            Assert.Equal(70, crashing.ExitCode);
         }
 
         string report = Assert.Single(Directory.GetFiles(logs, "crash-*.txt"));
