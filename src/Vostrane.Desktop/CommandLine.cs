@@ -27,7 +27,7 @@ internal sealed class CommandLine
         new("--help", null, "show this help and exit", (c, _) => c.Help = true, Short: "-h"),
     ];
 
-    private const int HelpColumn = 24, LineWidth = 100;
+    private const int HelpColumn = 24, LineWidth = 80;
 
     /// <summary>What --help prints.</summary>
     public static string Usage { get; } = MakeUsage();
