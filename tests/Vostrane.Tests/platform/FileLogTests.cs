@@ -6,13 +6,13 @@ namespace Vostrane.Tests.Platform;
 /// <summary>The log file: its lines with their time, its turning over at its size, and a folder it cannot write.</summary>
 public sealed class FileLogTests
 {
-    private static readonly TimeZoneInfo Berlin = TimeZoneInfo.CreateCustomTimeZone("plus-one", TimeSpan.FromHours(1), "plus-one", "plus-one");
+    private static readonly TimeZoneInfo PlusOne = TimeZoneInfo.CreateCustomTimeZone("plus-one", TimeSpan.FromHours(1), "plus-one", "plus-one");
 
     [Fact]
     public void Each_line_carries_the_calendars_local_time_with_its_offset_its_level_and_the_escaped_message()
     {
         using var temp = new TempFolder();
-        var calendar = new FixedCalendar(new DateTime(2027, 1, 4, 6, 5, 9, 137), Berlin);
+        var calendar = new FixedCalendar(new DateTime(2027, 1, 4, 6, 5, 9, 137), PlusOne);
         var quiet = new FileLog(new DataDirectory(temp.Path), calendar);
         var verbose = new FileLog(new DataDirectory(Path.Combine(temp.Path, "verbose")), calendar, verbose: true);
 

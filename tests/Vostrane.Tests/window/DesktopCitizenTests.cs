@@ -8,6 +8,7 @@ namespace Vostrane.Tests.Window;
 public sealed partial class DesktopCitizenTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly string Version = typeof(Vostrane.Platform.Scene).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 
     private readonly TempFolder _root = new();
 
@@ -47,12 +48,12 @@ public sealed partial class DesktopCitizenTests : IDisposable
         string report = Assert.Single(Directory.GetFiles(logs, "crash-*.txt"));
         Assert.Matches(@"crash-\d{8}-\d{6}\.txt$", report);
         string text = File.ReadAllText(report);
-        Assert.Contains("Vostrane 1.0.0 stopped on an error", text);
+        Assert.Contains($"Vostrane {Version} stopped on an error", text);
         Assert.Contains("DrillAfterFrame", text);
         Assert.True(File.Exists(Path.Combine(data, "store.json")), "the progress was not written before the report");
         string[] logged = File.ReadAllLines(Path.Combine(logs, "vostrane.log"));
         Assert.Matches(TimedLine(), logged[0]);
-        Assert.EndsWith("[info] Vostrane 1.0.0", logged[0]);
+        Assert.EndsWith($"[info] Vostrane {Version}", logged[0]);
         Assert.Contains(logged, l => l.Contains($"a report is in {report}", StringComparison.Ordinal));
 
         env["VOSTRANE_CRASH_DRILL"] = null;
