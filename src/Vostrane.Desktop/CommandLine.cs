@@ -88,8 +88,8 @@ internal sealed class CommandLine
                 continue;
             }
 
-            string value = equals >= 0 ? arg[(equals + 1)..] : i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value");
-            option.Apply(result, value);
+            string value = equals >= 0 ? arg[(equals + 1)..] : i + 1 < args.Count ? args[++i] : "";
+            option.Apply(result, value.Length > 0 ? value : throw new ArgumentException($"{name} needs a value"));
         }
 
         if (result.Export != null && result.Import != null)

@@ -95,12 +95,14 @@ public sealed partial class DesktopCitizenTests : IDisposable
         ProgramRun export = ProgramRun.Of([$"--data-dir={data}", $"--export={backup}"], new Dictionary<string, string?>());
         ProgramRun zero = ProgramRun.Of(["--frames=0"], new Dictionary<string, string?>());
         ProgramRun flag = ProgramRun.Of(["--verbose=yes"], new Dictionary<string, string?>());
+        ProgramRun empty = ProgramRun.Of(["--data-dir="], new Dictionary<string, string?>());
 
         // The value is all after the first equals sign: the folder named is the one with one in its name.
         Assert.Contains($"there is no progress in {data} yet", export.Errors);
         Assert.False(File.Exists(backup));
         Assert.Equal((2, "Vostrane: --frames needs a positive integer, not '0'"), (zero.ExitCode, zero.Errors.Split('\n')[0]));
         Assert.Equal((2, "Vostrane: --verbose takes no value"), (flag.ExitCode, flag.Errors.Split('\n')[0]));
+        Assert.Equal((2, "Vostrane: --data-dir needs a value"), (empty.ExitCode, empty.Errors.Split('\n')[0]));
     }
 
     [Fact]
