@@ -13,7 +13,7 @@ dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -
 export ALSOFT_DRIVERS=null
 
 for i in $(seq "$runs"); do
-  "$out/game/Vostrane.Desktop" --frame-bench --data-dir "$out/data$i" 2>/dev/null | grep -v '^\[' >>"$out/all.txt"
+  "$out/game/vostrane" --frame-bench --data-dir "$out/data$i" 2>/dev/null | grep -v '^\[' >>"$out/all.txt"
 done
 
 grep '^frame benchmark' "$out/all.txt" | head -n 1

@@ -33,7 +33,7 @@ median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 # neighbour's load falls on each alike.
 run "$out/bare/BareWindow" >/dev/null
 run "$out/bare-r2r/BareWindow" >/dev/null
-pictures=$("$out/game/Vostrane.Desktop" --frames 2 --verbose --data-dir "$out/warm" 2>&1 | sed -n 's/.*First frame pictures: //p')
+pictures=$("$out/game/vostrane" --frames 2 --verbose --data-dir "$out/warm" 2>&1 | sed -n 's/.*First frame pictures: //p')
 run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/bare.txt"
 : >"$out/r2r.txt"
@@ -41,7 +41,7 @@ run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/shown.txt"
 for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" >>"$out/bare.txt"
-  run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
+  run "$out/game/vostrane" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
   run "$out/bare-r2r/BareWindow" >>"$out/r2r.txt"
   run "$out/bare/BareWindow" --pictures "$pictures" >>"$out/shown.txt"
 done
