@@ -35,7 +35,7 @@ median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 # neighbour's load falls on each alike.
 run "$out/bare/BareWindow" >/dev/null
 run "$out/bare-r2r/BareWindow" >/dev/null
-pictures=$("$out/game/Vostrane.Desktop" --frames 2 --verbose --data-dir "$out/warm" 2>&1 | sed -n 's/.*First frame pictures: //p')
+pictures=$("$out/game/vostrane" --frames 2 --verbose --data-dir "$out/warm" 2>&1 | sed -n 's/.*First frame pictures: //p')
 run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/bare.txt"
 : >"$out/r2r.txt"
@@ -45,12 +45,12 @@ run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/later.txt"
 for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" >>"$out/bare.txt"
-  run "$out/game/Vostrane.Desktop" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
+  run "$out/game/vostrane" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
   run "$out/bare-r2r/BareWindow" >>"$out/r2r.txt"
   run "$out/bare/BareWindow" --pictures "$pictures" >>"$out/shown.txt"
   run "$out/bare/BareWindow" --pictures 8x8 >>"$out/one.txt"
   # Two seconds on: the first-use art and every popup readied by then.
-  run "$out/game/Vostrane.Desktop" --frames 120 --data-dir "$out/later$i" >>"$out/later.txt"
+  run "$out/game/vostrane" --frames 120 --data-dir "$out/later$i" >>"$out/later.txt"
 done
 
 col() { cut -d' ' -f"$2" "$out/$1.txt" | median; }

@@ -16,7 +16,7 @@ rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
 . bench/display.sh
 export ALSOFT_DRIVERS=null
 # The debug sections are dropped for the run: the tracer reads the symbol table alone.
-objcopy --strip-debug "$out/game/Vostrane.Desktop" "$out/game/traced"
+objcopy --strip-debug "$out/game/vostrane" "$out/game/traced"
 valgrind --tool=callgrind --callgrind-out-file="$out/calls" "$out/game/traced" --frames 2 --data-dir "$out/data" \
   >"$out/run.log" 2>&1
 # Every function the run entered or called, by name.

@@ -12,7 +12,7 @@ internal static class BackupCommand
 {
     public static int Run(CommandLine options)
     {
-        var log = new ConsoleLog(options.Verbose);
+        ILog log = ProgramLog.Open(options.Verbose);
         // The list files are read and checked as the game reads them, with its key.
         EncryptHelper.Configure(GameSettings.Load(Path.Combine(Vostrane.Setup.GameBoot.DefaultContentPath, GameSettings.FileName)));
         string folder = Path.GetFullPath(options.DataPath);

@@ -27,6 +27,26 @@ if (options.Version)
     return 0;
 }
 
+if (options.ManPage)
+{
+    Console.Write(CommandLine.MakeManPage(ProgramVersion.Text));
+    return 0;
+}
+
+try
+{
+    // Without a usable home the default data folder would land wherever the game was started.
+    _ = options.DataPath;
+}
+catch (HomeUnusableException e)
+{
+    return Refuse(e.Message);
+}
+
+NativeSetup.Prepare(options.Verbose);
+ILog log = ProgramLog.Open(options.Verbose);
+CrashHandler.Install(log);
+
 if (options.Export != null || options.Import != null)
 {
     return BackupCommand.Run(options);
@@ -41,6 +61,8 @@ catch (StartRefusedException e)
 {
     return Refuse(e.Message);
 }
+
+CrashHandler.NameLastReport(log);
 
 using var owned = game;
 
@@ -81,6 +103,7 @@ static int Refuse(string why)
 {
     Console.Error.WriteLine($"Vostrane cannot start: {LogText.Escape(why)}");
     Console.Error.Flush();
+    ProgramLog.File?.Error($"Vostrane cannot start: {why}");
 
     // Leave at once. Closing a window whose GL context has only just been made can deadlock in
     // the driver's teardown (it joins render threads that are still starting), and nothing has

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Setup;
 using Key = Vostrane.Platform.Key;
@@ -21,7 +22,7 @@ internal sealed class VostraneGame : Game
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
-    private readonly ConsoleLog _log;
+    private readonly ILog _log;
     private readonly LateAudioDevice _audio = new();
     private KeyPresses? _keys;
     private PadPresses? _pad;
@@ -51,7 +52,7 @@ internal sealed class VostraneGame : Game
     public VostraneGame(CommandLine options)
     {
         _options = options;
-        _log = new ConsoleLog(options.Verbose);
+        _log = ProgramLog.Open(options.Verbose);
         _log.Info(ProgramVersion.Banner);
         VideoCheck.EnsureVisible();
         // After the display check, so a start refused for that writes nothing; before anything
@@ -76,6 +77,7 @@ internal sealed class VostraneGame : Game
         // Read before the window opens: progress a newer version saved refuses the start unless the player asked to play it unsaved.
         var calendar = new SystemCalendar();
         var store = new KeyValueStore(folder, _log, calendar);
+        CrashHandler.SaveFirst(store.FlushIfChanged);
         if (store.IsFromNewerVersion && !options.ReadOnly)
         {
             throw new StartRefusedException($"the progress in {folder.Path} was saved by a newer version of Vostrane (save format {store.Format}; this is {ProgramVersion.Text}, which reads up to {KeyValueStore.CurrentFormat}); play it with that version, or start with --read-only to play here without saving");
@@ -304,6 +306,7 @@ internal sealed class VostraneGame : Game
         base.Draw(gameTime);
         _drawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _framesDrawn++;
+        CrashHandler.DrillAfterFrame(_framesDrawn);
         if (_bench != null)
         {
             _bench.EndDraw();

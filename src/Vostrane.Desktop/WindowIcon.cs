@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Setup;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Setup;
 using Vostrane.Tools.ArtSheet;

@@ -1,3 +1,4 @@
+using Vostrane.Art;
 using Vostrane.Setup;
 using Vostrane.Tools.IconSet;
 

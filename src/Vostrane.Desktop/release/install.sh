@@ -9,7 +9,8 @@ Usage: install.sh [--prefix DIR]              install (default prefix: ~/.local)
        install.sh --uninstall [--prefix DIR]  remove what an install under DIR put there
 
 Installs the program into DIR/lib/vostrane, a link DIR/bin/vostrane, the menu entry
-DIR/share/applications/vostrane.desktop and icons under DIR/share/icons/hicolor.
+DIR/share/applications/vostrane.desktop, icons under DIR/share/icons/hicolor, the manual page
+DIR/share/man/man6/vostrane.6 and the software-centre description under DIR/share/metainfo.
 USAGE
 }
 
@@ -63,6 +64,19 @@ app=$prefix/lib/vostrane
 manifest=$app/.installed
 bin=$prefix/bin/vostrane
 entry=$prefix/share/applications/vostrane.desktop
+man=$prefix/share/man/man6/vostrane.6
+metainfo_dir=$prefix/share/metainfo
+
+# The desktop's caches of icons and menu entries, where its tools are here and the caches are
+# kept (a stale one hides the new icon); a prefix without them is searched afresh each time.
+refresh_caches() {
+    if command -v gtk-update-icon-cache >/dev/null 2>&1 && [ -f "$prefix/share/icons/hicolor/icon-theme.cache" ]; then
+        gtk-update-icon-cache -f -t -q "$prefix/share/icons/hicolor" || true
+    fi
+    if command -v update-desktop-database >/dev/null 2>&1 && [ -f "$prefix/share/applications/mimeinfo.cache" ]; then
+        update-desktop-database -q "$prefix/share/applications" || true
+    fi
+}
 
 remove_installed() {
     [ -f "$manifest" ] || fail "nothing of Vostrane is installed under $prefix"
@@ -83,6 +97,7 @@ remove_installed() {
 
 if [ "$uninstall" = true ]; then
     remove_installed
+    refresh_caches
     echo "Vostrane removed from $prefix"
     exit 0
 fi
@@ -99,6 +114,10 @@ fi
 [ ! -e "$app" ] || fail "$app exists and is not an install of Vostrane; move it away first"
 [ ! -e "$bin" ] && [ ! -L "$bin" ] || fail "$bin exists and is not ours; move it away first"
 [ ! -e "$entry" ] || fail "$entry exists and is not ours; move it away first"
+[ ! -e "$man" ] || fail "$man exists and is not ours; move it away first"
+for metainfo in "$here"/*.metainfo.xml; do
+    [ ! -e "$metainfo_dir/${metainfo##*/}" ] || fail "$metainfo_dir/${metainfo##*/} exists and is not ours; move it away first"
+done
 
 made=""
 # Makes a folder and its missing parents, remembering those it made, outermost first.
@@ -148,7 +167,23 @@ for icon in "$here"/icons/vostrane-*.png; do
     cp -- "$icon" "$dir/vostrane.png"
     record file "$dir/vostrane.png"
 done
+
+if [ -f "$here/vostrane.6" ]; then
+    make_dir "$(dirname -- "$man")"
+    record
+    cp -- "$here/vostrane.6" "$man"
+    record file "$man"
+fi
+
+for metainfo in "$here"/*.metainfo.xml; do
+    [ -f "$metainfo" ] || continue
+    make_dir "$metainfo_dir"
+    record
+    cp -- "$metainfo" "$metainfo_dir/"
+    record file "$metainfo_dir/${metainfo##*/}"
+done
 trap - EXIT
+refresh_caches
 
 echo "Vostrane installed under $prefix: start it from the menu or with $bin"
 case ":${PATH:-}:" in

@@ -1,4 +1,5 @@
-using Vostrane.Services;
+using Vostrane.Core;
+using Vostrane.Platform;
 
 namespace Vostrane.Profile;
 
@@ -29,7 +30,7 @@ public sealed class DataCreatePlayer
         set
         {
             createdTimestamp = value;
-            Tracker?.SetProperty_CreatedTimestamp((ulong)Math.Max(0L, value));
+            Reports?.Created((ulong)Math.Max(0L, value));
         }
     }
 
@@ -39,7 +40,7 @@ public sealed class DataCreatePlayer
         set
         {
             numberAds = value;
-            Tracker?.SetProperty_RewardAdsWatchCount(value);
+            Reports?.RewardedVideosWatched(value);
         }
     }
 
@@ -49,9 +50,10 @@ public sealed class DataCreatePlayer
         set
         {
             interstitialAds = value;
-            Tracker?.SetProperty_InterstitialAdsCount(value);
+            Reports?.InterstitialsShown(value);
         }
     }
 
-    private static FirebaseTrackingBase? Tracker => BaseTracking.Instance?.firebase;
+    // A record read from JSON has no profile to hand it anything; the scene's reports serve.
+    private static IProfileReports? Reports => Scene.Current?.Instances.Get<IProfileReports>();
 }

@@ -1,18 +1,17 @@
+using Vostrane.Core;
+
 namespace Vostrane.Profile;
 
 public sealed partial class GameManager
 {
-    /// <summary>
-    /// The last level of either mode, counted from 0 (shown as 1,000,000). Years of play lie
-    /// below it, and every sum the game makes with a level stays far inside an integer.
-    /// </summary>
-    public const int MaxLevel = 999_999;
+    /// <inheritdoc cref="PlayerLimits.MaxLevel"/>
+    public const int MaxLevel = PlayerLimits.MaxLevel;
 
-    /// <summary>The most gold a player can hold; payments beyond it are cut off there.</summary>
-    public const int MaxGold = int.MaxValue;
+    /// <inheritdoc cref="PlayerLimits.MaxGold"/>
+    public const int MaxGold = PlayerLimits.MaxGold;
 
-    /// <summary>The highest random-unlock price; it rises no further.</summary>
-    public const int MaxPrice = MaxGold;
+    /// <inheritdoc cref="PlayerLimits.MaxPrice"/>
+    public const int MaxPrice = PlayerLimits.MaxPrice;
 
     /// <summary>
     /// Pays (or, below 0, takes) gold. The balance stays between 0 and <see cref="MaxGold"/>:

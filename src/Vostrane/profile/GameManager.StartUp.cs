@@ -1,5 +1,4 @@
 using Vostrane.Core;
-using Vostrane.Services;
 
 namespace Vostrane.Profile;
 
@@ -82,8 +81,7 @@ public sealed partial class GameManager
         }
 
         Scene.Clock.TargetFrameRate = TargetFrameRate;
-        BaseTracking.Instance?.Init();
-        RemoteConfigHandler.CheckApp();
+        Reports?.Start();
         Scene.Services.Vibration.Init();
         SortThemeData();
         IsFirstPlay();
@@ -136,7 +134,7 @@ public sealed partial class GameManager
         IsGiftRewarded = false;
         videoCountTheme = LoadCounts(Fixed.VIDEO_COUNT_THEME, backgrounds);
         videoCountTube = LoadCounts(Fixed.VIDEO_COUNT_TUBE, tubes);
-        Tracker?.SetProperty_CreatedTimestamp(CreationTimestamp());
+        Reports?.Created(CreationTimestamp());
         _startingOver = false;
     }
 

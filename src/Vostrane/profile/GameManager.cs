@@ -1,8 +1,6 @@
-using System.Globalization;
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Services;
 using Vostrane.Tables;
 
 namespace Vostrane.Profile;
@@ -27,6 +25,9 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
     public ShopData ShopData = new();
     public ChallengeFirstLevels ChallengeFirstLevels = new();
     public ChallengeRandomLevels ChallengeRandomLevels = new();
+
+    /// <summary>Analytics and the remote values, which the profile starts and tells of its changes.</summary>
+    public IProfileReports? Reports;
 
     private int level;
     private LevelState _levelState;
@@ -81,8 +82,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
                     _levelState = LevelState.RandomLevels;
                 }
 
-                Tracker?.SetProperty_LevelChallenge(challengeLevel + 1);
-                SetSdkProperty("user_level_challenge", challengeLevel + 1);
+                Reports?.Level(GameMode.Challenge, challengeLevel + 1);
             }
             else
             {
@@ -92,8 +92,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
                     _levelState = LevelState.RandomLevels;
                 }
 
-                SetSdkProperty("user_level", level + 1);
-                Tracker?.SetProperty_Level(level + 1);
+                Reports?.Level(_gameMode, level + 1);
                 UnlockChallengeOnReach();
             }
         }
@@ -149,7 +148,7 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
             }
 
             Store(ref gold, Fixed.GOLD, value);
-            SetSdkProperty("gold", gold);
+            Reports?.Gold(gold);
             Events.PostGold(gold);
         }
     }
@@ -344,11 +343,6 @@ public sealed partial class GameManager : SingletonMonoDontDestroy<GameManager>
             return firstLevelsData[0];
         }
     }
-
-    private static FirebaseTrackingBase? Tracker => BaseTracking.Instance?.firebase;
-
-    private static void SetSdkProperty(string name, int value) =>
-        BaseTracking.Instance?.Sdk.SetUserProperty(name, value.ToString(CultureInfo.InvariantCulture));
 
     private void StoreFlag(string key, bool value) => Scene.Store.SetInt(key, value ? 1 : 0);
 

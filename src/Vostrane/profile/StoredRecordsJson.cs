@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Vostrane.Services;
+using Vostrane.Core;
 
 namespace Vostrane.Profile;
 

@@ -46,7 +46,7 @@ public sealed class BackGroundController : Component
             return;
         }
 
-        Sprite? picture = profile.ShopData.GetBG(GamePlayController.Ins?.maxCols ?? 0);
+        Sprite? picture = profile.ShopData.GetBG(profile.BackgroundSelected, GamePlayController.Ins?.maxCols ?? 0);
         if (picture != null)
         {
             backGround.Sprite = picture;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -25,7 +25,13 @@ public sealed class BoardFocus : Component
     /// <summary>The tube the ring is on, or would be once shown.</summary>
     public Box? Focused => _focused;
 
-    private static bool IsUnderPopup => UI.Ins?.Popup.GameObject.ActiveSelf == true;
+    /// <summary>The popups over the board, under which the keys do not move the ring; setup hands it.</summary>
+    public IPopupLayer? Popups;
+
+    /// <summary>The board whose tubes the ring moves over; setup hands it.</summary>
+    public GamePlayController? Board;
+
+    private bool IsUnderPopup => Popups?.IsOpen == true;
 
     protected internal override void Awake() => ShowRing(false);
 
@@ -92,7 +98,7 @@ public sealed class BoardFocus : Component
     {
         _order.Clear();
         _order.RowTolerance = rowTolerance;
-        List<Box>? tubes = GamePlayController.Ins?.GraphicController?.Boxes;
+        List<Box>? tubes = Board?.GraphicController?.Boxes;
         if (tubes != null)
         {
             foreach (Box tube in tubes)

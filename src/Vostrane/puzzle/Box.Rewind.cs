@@ -3,50 +3,21 @@ namespace Vostrane.Puzzle;
 public sealed partial class Box
 {
     /// <summary>
-    /// Undo, on the tube the characters went to, once the board's model has taken the move back:
-    /// reopen its lid and take its top characters as the run to move back.
+    /// Undo, on the tube the characters came from, once the board's model has taken the move back:
+    /// the tube they went to opens its lid again and its top <paramref name="number"/> fly back here.
     /// </summary>
-    public void SelectRewindImposters(int number)
+    internal void TakeBackFrom(Box to, int number, GamePlayController board)
     {
-        GamePlayController? board = GamePlayController.Ins;
-        if (board == null)
+        if (to._lidShut)
         {
-            return;
+            to.OpenLid();
         }
 
-        if (_lidShut)
+        board.HoldRun(to, number);
+        to.GetImposterPeeked(number);
+        while (board.TakeHeld() is Imposter imposter)
         {
-            OpenLid();
-        }
-
-        board.currentImposter.Clear();
-        board.currentBox = this;
-        int i = 0;
-        foreach (Imposter imposter in imposters)
-        {
-            if (i++ == number)
-            {
-                break;
-            }
-
-            board.currentImposter.Enqueue(imposter);
-        }
-    }
-
-    /// <summary>Undo, on the tube the characters came from: fly the run back in.</summary>
-    public void PushRewindImposters()
-    {
-        GamePlayController? board = GamePlayController.Ins;
-        if (board == null || board.currentBox == null)
-        {
-            return;
-        }
-
-        int k = board.currentImposter.Count;
-        board.currentBox.GetImposterPeeked(k);
-        for (int i = 0; i < k; i++)
-        {
-            FlyIn(board.currentImposter.Dequeue());
+            FlyIn(imposter);
         }
     }
 }

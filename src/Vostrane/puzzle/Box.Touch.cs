@@ -1,6 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 
@@ -12,7 +12,7 @@ public sealed partial class Box
     /// <summary>The first touch lifts the top run, the second drops it here, as the board's model allows.</summary>
     protected internal override void OnTouched()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         GameManager? profile = GameManager.Instance;
         if (board == null || profile == null)
         {
@@ -25,71 +25,57 @@ public sealed partial class Box
         }
 
         AudioManager.Ins?.PlaySound(SoundType.Click);
-        if (!board.IsPeeking)
+        TapOutcome tap = board.Tap.Tap(TubeIndex);
+        switch (tap.Kind)
         {
-            Lift(board);
-        }
-        else
-        {
-            Drop(board, profile);
+            case TapKind.Lifted:
+                Lift(board, tap.Count);
+                break;
+            case TapKind.Dropped:
+                LetGo(board, tap.From);
+                Drop(board, board.Tube(tap.From), tap.Step!.Value);
+                break;
+            case TapKind.Refused:
+                LetGo(board, tap.From);
+                board.ReleaseRun();
+                Refuse(profile);
+                break;
         }
     }
 
-    private void Lift(GamePlayController board)
+    private void Lift(GamePlayController board, int run)
     {
-        int run = board.Model.RunLength(TubeIndex);
-        if (run == 0)
-        {
-            return;
-        }
-
-        board.currentImposter.Clear();
-        board.IsPeeking = true;
-        board.currentBox = this;
+        board.HoldRun(this, run);
         imposters.Peek().HeadState = HeadState.Peeked;
-        foreach (Imposter imposter in imposters)
-        {
-            if (board.currentImposter.Count == run)
-            {
-                break;
-            }
-
-            board.currentImposter.Enqueue(imposter);
-        }
-
         IsSelected = true;
         board.GraphicController.ChangeSuggestingBox();
     }
 
-    private void Drop(GamePlayController board, GameManager profile)
+    private static void LetGo(GamePlayController board, int from)
     {
-        board.IsPeeking = false;
-        Box? source = board.currentBox;
-        if (source != null)
+        board.Tube(from).IsSelected = false;
+        board.LowerRunHead();
+    }
+
+    private void Refuse(GameManager profile)
+    {
+        AudioManager.Ins?.PlaySound(SoundType.WrongPick);
+        _animation.Play(PRE_TUBE_RED_WARNING);
+        if (profile.Level > SuggestAboveLevel)
         {
-            source.IsSelected = false;
+            ProfileEvents.Of(Scene).PostNotification(TypeNotification.SuggestNotification, true);
+        }
+    }
+
+    private void Drop(GamePlayController board, Box source, BoardStep move)
+    {
+        source.GetImposterPeeked(move.Count);
+        for (int k = 0; k < move.Count && board.TakeHeld() is Imposter imposter; k++)
+        {
+            FlyIn(imposter);
         }
 
-        board.currentImposter.Peek().HeadState = HeadState.Idle;
-        BoardStep? step = source == null ? null : board.Model.Move(source.TubeIndex, TubeIndex);
-        if (step is not BoardStep move)
-        {
-            AudioManager.Ins?.PlaySound(SoundType.WrongPick);
-            _animation.Play(PRE_TUBE_RED_WARNING);
-            if (profile.Level > SuggestAboveLevel)
-            {
-                UI.OnNotification(TypeNotification.SuggestNotification, true);
-            }
-
-            return;
-        }
-
-        source!.GetImposterPeeked(move.Count);
-        for (int k = 0; k < move.Count; k++)
-        {
-            FlyIn(board.currentImposter.Dequeue());
-        }
-
+        board.ReleaseRun();
         IsSelected = false;
         if (move.Closed)
         {

@@ -2,8 +2,8 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 using Vostrane.Tables;
 
 namespace Vostrane.Puzzle;
@@ -20,7 +20,10 @@ public sealed partial class Box : Component
     public const int VibrateMilliseconds = 100;
 
     /// <summary>Open or closed, as the board's model has it.</summary>
-    public BoxState _boxState => GamePlayController.Ins?.Model.IsClosed(TubeIndex) == true ? BoxState.Locked : BoxState.Normal;
+    public BoxState _boxState => Board?.Model.IsClosed(TubeIndex) == true ? BoxState.Locked : BoxState.Normal;
+
+    /// <summary>The board this tube is laid out on; none before that.</summary>
+    public GamePlayController? Board { get; internal set; }
 
     /// <summary>This tube's index in the board's model when it was last laid out; -1 before that.</summary>
     public int TubeIndex { get; internal set; } = -1;
@@ -109,7 +112,7 @@ public sealed partial class Box : Component
     public void SetUp(Stack<int> stack)
     {
         SetUpSriptes();
-        Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
+        Transform.LocalScale = _templateScale * (Board?.scaleValue ?? 1f);
         IsSuggesting = false;
         PlaceHand(below: false);
 
@@ -187,7 +190,7 @@ public sealed partial class Box : Component
     {
         if (number == 0)
         {
-            number = GamePlayController.Ins?.currentImposter.Count ?? 0;
+            number = Board?.currentImposter.Count ?? 0;
         }
 
         for (int i = 0; i < number && imposters.Count > 0; i++)
@@ -205,7 +208,7 @@ public sealed partial class Box : Component
     /// </summary>
     public bool Refit()
     {
-        Transform.LocalScale = _templateScale * (GamePlayController.Ins?.scaleValue ?? 1f);
+        Transform.LocalScale = _templateScale * (Board?.scaleValue ?? 1f);
         bool flying = false;
         int slot = imposters.Count;
         foreach (Imposter imposter in imposters)

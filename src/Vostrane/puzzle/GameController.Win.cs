@@ -1,7 +1,7 @@
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 
@@ -14,14 +14,10 @@ public sealed partial class GameController
     public void LoadNewLevel()
     {
         AudioManager.Ins?.PlaySound(SoundType.Win);
-        GameStates? states = GameStates.Ins;
-        if (states != null)
+        if (Flow.Win())
         {
-            states.GameState = GameState.Win;
+            this.StartDelayMethod(AfterWinDelay, AfterWin);
         }
-
-        countGame++;
-        this.StartDelayMethod(AfterWinDelay, AfterWin);
     }
 
     /// <summary>Whether the rating step is due after this win.</summary>
@@ -39,24 +35,18 @@ public sealed partial class GameController
             ads.ShowInterstitialAds("level_complete", true);
         }
 
-        UIPopup? popup = UI.Ins?.Popup;
+        // The rating is asked in the game's own prompt when remote configuration says so, else at once.
+        bool ratePrompt = false;
         if (CheckRate())
         {
-            if (RemoteConfigHandler.PrePopupRate() > 0)
+            ratePrompt = RemoteConfigHandler.PrePopupRate() > 0;
+            if (!ratePrompt)
             {
-                popup?.OnShow(popup.Rate);
-                return;
+                GameManager.Instance!.IsRate = true;
+                ads?.RateApp();
             }
-
-            GameManager.Instance!.IsRate = true;
-            ads?.RateApp();
         }
 
-        if (popup == null)
-        {
-            return;
-        }
-
-        popup.OnShow(GameManager.Instance?.IsTrying == true ? popup.TrialReward : popup.LevelComplete);
+        Flow.ShowWin(ratePrompt, GameManager.Instance?.IsTrying == true);
     }
 }

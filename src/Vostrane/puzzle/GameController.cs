@@ -2,8 +2,8 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 
@@ -15,6 +15,11 @@ public sealed partial class GameController : Component
 
     public GamePlayController gamePlayController = null!;
 
+    /// <summary>The in-game screen and the background, which a level load refreshes; setup hands them.</summary>
+    public UIGamePlay? Screen;
+
+    public BackGroundController? Background;
+
     /// <summary>Every character adds its stop-flight action here when it is set up; a level load runs it.</summary>
     public Action? StopAllSequence;
 
@@ -24,7 +29,14 @@ public sealed partial class GameController : Component
     public float ratio = 1f;
 
     /// <summary>Levels won since the scene started; read and reset by the interstitial pacing.</summary>
-    public int countGame;
+    public int countGame
+    {
+        get => Flow.Games;
+        set => Flow.Games = value;
+    }
+
+    /// <summary>The game's flow, which the controller feeds the loads and the wins; setup hands it the scene's.</summary>
+    public GameFlow Flow { get; set; } = new();
 
     public static GameController? Ins => Scene.Current?.Instances.Get<GameController>();
 
@@ -33,19 +45,13 @@ public sealed partial class GameController : Component
     {
         // Flights still running would otherwise move pooled characters of the next board.
         StopAllSequence?.Invoke();
-        GameStates? states = GameStates.Ins;
-        if (states != null)
-        {
-            states.gameState = GameState.Playing;
-        }
-
+        Flow.Load();
         gamePlayController.LoadLevel();
-        UI? ui = UI.Ins;
-        if (ui != null)
+        Screen?.LoadLevel();
+        Background?.LoadBackground();
+        if (Screen != null)
         {
-            ui.GamePlay.LoadLevel();
-            ui.BackGroundController.LoadBackground();
-            ui.GamePlay.ActiveAddTube = true;
+            Screen.ActiveAddTube = true;
         }
 
         TrackingHelper.ResetDataLevel();
@@ -57,7 +63,7 @@ public sealed partial class GameController : Component
         Rect safe = Scene.Screen.SafeArea;
         ratio = safe.Width / safe.Height / 0.5625f;
         SCALE_SIZE_SCREEN = new Vector3(ratio, ratio, ratio);
-        UI.Ins?.BackGroundController.GetPosBackground();
+        Background?.GetPosBackground();
     }
 
     protected internal override void Awake()
@@ -70,7 +76,13 @@ public sealed partial class GameController : Component
     protected internal override void Start()
     {
         AdvertisementManager.Instance?.Init();
-        AdsManager.Instance?.Init("scene_load_data");
+        AdsManager? ads = AdsManager.Instance;
+        if (ads != null)
+        {
+            ads.Games = Flow;
+            ads.Init("scene_load_data");
+        }
+
         AdvertisementManager.Instance?.LoadAds();
         NotificationManager.Ins?.CancelAllNotifications();
         LoadLevel();

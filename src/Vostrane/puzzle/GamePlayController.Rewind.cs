@@ -11,24 +11,20 @@ public sealed partial class GamePlayController
         }
 
         RestStepRewind -= 1;
-        if (currentBox != null)
+
+        // A run that was lifted is put back; its top character must not keep its lifting pose.
+        int held = Tap.PutBack();
+        if (held != BoardTap.None)
         {
-            currentBox.IsSelected = false;
+            Tube(held).IsSelected = false;
+            ReleaseRun();
         }
 
-        // A run that was lifted is let go; its top character must not keep its lifting pose.
-        if (IsPeeking && currentImposter.Count > 0)
-        {
-            currentImposter.Peek().HeadState = HeadState.Idle;
-        }
-
-        IsPeeking = false;
         BoardStep step = Model.Undo() ?? throw new InvalidOperationException("a step to undo was counted");
-        Tube(step.To).SelectRewindImposters(step.Count);
-        Tube(step.From).PushRewindImposters();
-        if (RestStepRewind == 0 && Screens.UI.Ins != null)
+        Tube(step.From).TakeBackFrom(Tube(step.To), step.Count, this);
+        if (RestStepRewind == 0 && Screen != null)
         {
-            Screens.UI.Ins.GamePlay.IsShowRewinPlus = true;
+            Screen.IsShowRewinPlus = true;
         }
     }
 }

@@ -1,7 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -30,13 +29,11 @@ public sealed partial class GamePlayController : Component
 
     public GraphicController GraphicController = null!;
 
-    public bool isPeeking;
+    /// <summary>The in-game screen, which shows the undo count; setup hands it.</summary>
+    public UIGamePlay? Screen;
 
-    /// <summary>The tube whose run is lifted; during an undo, the tube the characters are taken back from.</summary>
-    public Box? currentBox;
-
-    /// <summary>The lifted run, the tube's top character first.</summary>
-    public Queue<Imposter> currentImposter = new();
+    // The characters of the lifted run (or of the run an undo takes back), the tube's top character first.
+    private readonly Queue<Imposter> _run = new(BoardRules.TubeCapacity);
 
     private ReWindStepsView? _reWindSteps;
 
@@ -47,6 +44,8 @@ public sealed partial class GamePlayController : Component
 
     public Gift? _gift;
 
+    public GamePlayController() => Tap = new BoardTap(Model);
+
     public static GamePlayController? Ins => Scene.Current?.Instances.Get<GamePlayController>();
 
     /// <summary>The tubes' kinds, the move rule, the closings and the moves of this level.</summary>
@@ -55,11 +54,16 @@ public sealed partial class GamePlayController : Component
     /// <summary>One record per move of this level, newest first.</summary>
     public IReadOnlyCollection<ReWindStep> ReWindSteps => _reWindSteps ??= new ReWindStepsView(Model, GraphicController);
 
-    public bool IsPeeking
-    {
-        get => isPeeking;
-        set => isPeeking = value;
-    }
+    /// <summary>The touch's selection: which tube's run is lifted, and what the next touch does.</summary>
+    public BoardTap Tap { get; }
+
+    public bool IsPeeking => Tap.IsLifting;
+
+    /// <summary>The tube whose run is lifted.</summary>
+    public Box? currentBox => Tap.IsLifting ? Tube(Tap.Lifted) : null;
+
+    /// <summary>The lifted run, the tube's top character first.</summary>
+    public IReadOnlyCollection<Imposter> currentImposter => _run;
 
     /// <summary>Closed tubes. Reaching the level's count of filled tubes wins the level.</summary>
     public int NumberMatch => Model.Closings;
@@ -70,7 +74,7 @@ public sealed partial class GamePlayController : Component
         set
         {
             restStepRewind = value;
-            UI.Ins?.GamePlay.UpdateNumberRewind(restStepRewind);
+            Screen?.UpdateNumberRewind(restStepRewind);
         }
     }
 
@@ -96,9 +100,9 @@ public sealed partial class GamePlayController : Component
         }
 
         RestStepRewind = RewindStepsPerLevel;
-        if (UI.Ins != null)
+        if (Screen != null)
         {
-            UI.Ins.GamePlay.IsShowRewinPlus = false;
+            Screen.IsShowRewinPlus = false;
         }
 
         scaleValue = GraphicController.TubeScale(maxCols, added: false);
@@ -106,12 +110,45 @@ public sealed partial class GamePlayController : Component
         List<Stack<int>> tubes = DataController.LoadLevel();
         Model.Load(tubes, numberCols, given);
         GraphicController.SetUp(tubes);
-        currentBox = null;
-        IsPeeking = false;
+        _run.Clear();
     }
 
     /// <summary>The tube on the board at <paramref name="index"/> of the model.</summary>
     public Box Tube(int index) => GraphicController.Boxes[index];
+
+    /// <summary>Holds the top <paramref name="count"/> characters of <paramref name="tube"/> as the run to move.</summary>
+    internal void HoldRun(Box tube, int count)
+    {
+        _run.Clear();
+        foreach (Imposter imposter in tube.imposters)
+        {
+            if (_run.Count == count)
+            {
+                break;
+            }
+
+            _run.Enqueue(imposter);
+        }
+    }
+
+    /// <summary>The held run's next character, the top one first; none when the run is spent.</summary>
+    internal Imposter? TakeHeld() => _run.Count > 0 ? _run.Dequeue() : null;
+
+    /// <summary>The held run's top character leaves its lifting pose.</summary>
+    internal void LowerRunHead()
+    {
+        if (_run.Count > 0)
+        {
+            _run.Peek().HeadState = HeadState.Idle;
+        }
+    }
+
+    /// <summary>Lets go of what is left of the held run.</summary>
+    internal void ReleaseRun()
+    {
+        LowerRunHead();
+        _run.Clear();
+    }
 
     /// <summary>A tube closed: the last closing the level needs starts the win.</summary>
     internal void OnTubeClosed()

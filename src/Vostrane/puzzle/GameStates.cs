@@ -1,44 +1,53 @@
 using Vostrane.Core;
-using Vostrane.Profile;
 using Vostrane.Platform;
-using Vostrane.Screens;
+using Vostrane.Profile;
 using Vostrane.Services;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 
-/// <summary>Holds the state of the level in play; the end states carry their sounds, reports and popups.</summary>
+/// <summary>The scene's holder of the game's flow; the win and the loss carry their sounds and reports.</summary>
 public sealed class GameStates : Component
 {
-    /// <summary>Written directly where a change must have no consequences (a level load).</summary>
-    public GameState gameState = GameState.Playing;
+    private readonly Action<FlowState, FlowState> _entered;
+
+    public GameStates(GameFlow flow)
+    {
+        Flow = flow;
+        _entered = OnEntered;
+    }
 
     public static GameStates? Ins => Scene.Current?.Instances.Get<GameStates>();
 
-    public GameState GameState
-    {
-        get => gameState;
-        set
-        {
-            gameState = value;
-            switch (value)
-            {
-                case GameState.Win:
-                    OnWin();
-                    break;
-                case GameState.Lose:
-                    OnLose();
-                    break;
-            }
-        }
-    }
+    /// <summary>The game's states and the ways between them.</summary>
+    public GameFlow Flow { get; }
 
-    protected internal override void Awake() => Scene.Instances.Set(this);
+    public GameState GameState => Flow.Phase;
+
+    protected internal override void Awake()
+    {
+        Scene.Instances.Set(this);
+        Flow.Entered += _entered;
+    }
 
     protected internal override void OnDestroy()
     {
+        Flow.Entered -= _entered;
         if (ReferenceEquals(Scene.Instances.Get<GameStates>(), this))
         {
             Scene.Instances.Set<GameStates>(null);
+        }
+    }
+
+    private static void OnEntered(FlowState state, FlowState left)
+    {
+        if (state == FlowState.Won)
+        {
+            OnWin();
+        }
+        else if (left == FlowState.Playing && state is FlowState.ContinueOffer or FlowState.RestartOffer)
+        {
+            AudioManager.Ins?.PlaySound(SoundType.Lose);
         }
     }
 
@@ -60,27 +69,6 @@ public sealed class GameStates : Component
         {
             BaseTracking.Instance?.firebase?.EventStageEnd(stage, 1, 0);
             TrackingHelper.GetDataGameEnd();
-        }
-    }
-
-    private static void OnLose()
-    {
-        AudioManager.Ins?.PlaySound(SoundType.Lose);
-        UI? ui = UI.Ins;
-        if (ui == null)
-        {
-            return;
-        }
-
-        // The first loss of a level offers a continue; every later one only the replay.
-        if (!ui.GamePlay.IsContinueShowed)
-        {
-            ui.GamePlay.IsContinueShowed = true;
-            ui.Popup.OnShow(ui.Popup.ChallengeContinue);
-        }
-        else
-        {
-            ui.Popup.OnShow(ui.Popup.ChallengeRestart);
         }
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -12,6 +11,9 @@ namespace Vostrane.Puzzle;
 /// </summary>
 public sealed class Gift : Component
 {
+    /// <summary>The popup layer, whose gift point a taken gift flies to; setup hands it.</summary>
+    public IPopupLayer? Popups;
+
     /// <summary>Where a showing starts, in world units: the left edge, at a random height.</summary>
     public const float StartX = -4.5f;
     public const float HeightRange = 2f;
@@ -102,7 +104,7 @@ public sealed class Gift : Component
             GameManager.Instance.IsGiftRewarded = true;
         }
 
-        Vector3 target = GiftTarget.WorldPoint(Scene);
+        Vector3 target = GiftTarget.WorldPoint(Scene, Popups?.GiftTarget);
         Transform.TweenMove(new Vector3(target.X, target.Y, 0f), FlightSeconds).SetEase(_ease);
         Transform.TweenScale(TakenScale, FlightSeconds).SetEase(_ease);
     }

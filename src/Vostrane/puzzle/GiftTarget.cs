@@ -1,15 +1,13 @@
 using System.Numerics;
 using Vostrane.Platform;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
 /// <summary>Where a taken gift flies: the interface's gift point, as it shows over the board.</summary>
 public static class GiftTarget
 {
-    public static Vector3 WorldPoint(Scene scene)
+    public static Vector3 WorldPoint(Scene scene, Transform? target)
     {
-        Transform? target = UI.Ins?.giftTarget;
         if (target == null)
         {
             return Vector3.Zero;

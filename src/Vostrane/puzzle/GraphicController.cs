@@ -2,7 +2,6 @@ using System.Numerics;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -43,7 +42,7 @@ public sealed class GraphicController : Component
     /// <summary>Spawns and places the level's tubes, empty.</summary>
     public void SpawnBoxes()
     {
-        GamePlayController board = GamePlayController.Ins ?? throw new InvalidOperationException("no board to lay out");
+        GamePlayController board = Board ?? throw new InvalidOperationException("no board to lay out");
         int m = board.maxCols;
         Measure();
         tubeAdded = false;
@@ -83,7 +82,7 @@ public sealed class GraphicController : Component
     /// </summary>
     public void Relayout()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         if (board == null || Boxes.Count == 0)
         {
             return;
@@ -124,7 +123,7 @@ public sealed class GraphicController : Component
             return;
         }
 
-        GamePlayController board = GamePlayController.Ins ?? throw new InvalidOperationException("no board to lay out");
+        GamePlayController board = Board ?? throw new InvalidOperationException("no board to lay out");
         tubeAdded = true;
 
         // One more place in a row may call for smaller tubes; the new tube is made at that size.
@@ -221,13 +220,20 @@ public sealed class GraphicController : Component
         return width / Math.Max(half + m % 2, half + (added ? 1 : 0));
     }
 
-    private static BackGroundController Rows() =>
-        UI.Ins?.BackGroundController ?? throw new InvalidOperationException("the layout needs the background's row heights");
+    /// <summary>The background, whose row heights the layout reads; setup hands it.</summary>
+    public BackGroundController? Background;
+
+    /// <summary>The board whose tubes these are; setup hands it, and each tube spawned is handed it too.</summary>
+    public GamePlayController? Board;
+
+    private BackGroundController Rows() =>
+        Background ?? throw new InvalidOperationException("the layout needs the background's row heights");
 
     private Box Spawn(Vector3 position)
     {
         Box box = Scene.Pool.Spawn<Box>(_boxPrefab, position, Transform);
         box.TubeIndex = Boxes.Count;
+        box.Board = Board;
         Boxes.Add(box);
         return box;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 

@@ -1,6 +1,5 @@
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Puzzle;
@@ -13,27 +12,20 @@ public sealed partial class UIGamePlay
     public const string RewinPlusSource = "rewin_plus_reward";
     public const string AddTubeSource = "add_tube";
 
-    private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;
+    private bool IsWon => Flow?.IsWinning == true;
 
     private static int Stage => (GameManager.Instance?.Level ?? 0) + 1;
 
     /// <summary>Opens the main menu; ignored once the level is won.</summary>
     public void ShowMenu()
     {
-        UIPopup? popup = UI.Ins?.Popup;
-        if (IsWon || popup == null)
+        if (!IsWon)
         {
-            return;
+            Popups?.ShowMenu();
         }
-
-        popup.OnShow(popup.Menu);
     }
 
-    public void ShowShop()
-    {
-        UIPopup? popup = UI.Ins?.Popup;
-        popup?.OnShow(popup.Shop);
-    }
+    public void ShowShop() => Popups?.ShowShop();
 
     /// <summary>Replays the level; ignored once it is won.</summary>
     public void Restart()
@@ -52,7 +44,7 @@ public sealed partial class UIGamePlay
     /// <summary>Undoes the newest move; with no step left it offers the more-undo video instead.</summary>
     public void Rewind()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         if (IsWon || board == null)
         {
             return;
@@ -67,7 +59,7 @@ public sealed partial class UIGamePlay
         // Counted and reported even when there is no move to undo.
         TrackingHelper.backUsed += 1;
         board.Rewind();
-        UI.OnNotification(TypeNotification.SuggestNotification, false);
+        ProfileEvents.Of(Scene).PostNotification(TypeNotification.SuggestNotification, false);
         ButtonClick(ButtonName.REWIND);
     }
 
@@ -103,17 +95,17 @@ public sealed partial class UIGamePlay
         Wire(shopBtn, ShowShop);
     }
 
-    private static void Wire(Platform.Button? button, Action action)
+    private void Wire(Platform.Button? button, Action action)
     {
         if (button != null)
         {
-            ButtonCallBack.AddListener(button, action);
+            Popups?.Wire(button, action);
         }
     }
 
     private void GrantRewinPlus()
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = Board;
         if (board != null)
         {
             board.RestStepRewind = GamePlayController.RewindStepsPerLevel;
@@ -125,8 +117,8 @@ public sealed partial class UIGamePlay
     private void GrantAddTube()
     {
         TrackingHelper.tubeUsed += 1;
-        UI.OnNotification(TypeNotification.SuggestNotification, false);
-        GamePlayController.Ins?.GraphicController.AddBox();
+        ProfileEvents.Of(Scene).PostNotification(TypeNotification.SuggestNotification, false);
+        Board?.GraphicController.AddBox();
         ActiveAddTube = false;
         ButtonClick(ButtonName.ADD_TUBE);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Puzzle;
 
@@ -26,12 +26,7 @@ public sealed partial class UIGamePlay
             }
             else if (restTime <= 0f)
             {
-                GameStates? states = GameStates.Ins;
-                if (states != null)
-                {
-                    states.GameState = GameState.Lose;
-                }
-
+                Flow?.TimeUp();
                 IsWarning = false;
             }
         }
@@ -41,20 +36,14 @@ public sealed partial class UIGamePlay
     public void Continue()
     {
         restTime = GameManager.Instance?.Configs.bonusTimeRewardAds ?? 0f;
-        GameStates? states = GameStates.Ins;
-        if (states != null)
-        {
-            states.GameState = GameState.Playing;
-        }
+        Flow?.Continue();
     }
 
     /// <summary>Resumes, or replays when no time is left, a challenge level that a popup was covering.</summary>
     public void CheckChallenge()
     {
-        GameStates? states = GameStates.Ins;
-
         // A won level waits for its own popups; a running clock would lose it under them.
-        if (GameManager.Instance?.GameMode != GameMode.Challenge || states == null || states.GameState == GameState.Win)
+        if (GameManager.Instance?.GameMode != GameMode.Challenge || Flow == null || Flow.IsWinning)
         {
             return;
         }
@@ -65,14 +54,14 @@ public sealed partial class UIGamePlay
             return;
         }
 
-        states.GameState = GameState.Playing;
+        Flow.Resume();
         AudioManager.Ins?.PlayCountDown(2);
     }
 
     protected internal override void Update()
     {
         ReadKeys();
-        if (GameStates.Ins?.GameState != GameState.Playing || GameManager.Instance?.GameMode != GameMode.Challenge)
+        if (Flow?.Phase != GameState.Playing || GameManager.Instance?.GameMode != GameMode.Challenge)
         {
             return;
         }

@@ -1,6 +1,5 @@
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -14,7 +13,7 @@ public sealed partial class UIGamePlay
     private void ReadKeys()
     {
         Input input = Scene.Input;
-        if (input.KeysPressed.Count == 0 || input.IsTyping || UI.Ins?.Popup.GameObject.ActiveSelf == true)
+        if (input.KeysPressed.Count == 0 || input.IsTyping || Popups?.IsOpen == true)
         {
             return;
         }
@@ -45,9 +44,9 @@ public sealed partial class UIGamePlay
     }
 
     // The drifting gift is touched as a click on it would, while it shows and is not yet taken.
-    private static void TakeGift(Input input)
+    private void TakeGift(Input input)
     {
-        if (GamePlayController.Ins?._gift is { IsActiveAndEnabled: true, isTaken: false } gift && !IsWon)
+        if (Board?._gift is { IsActiveAndEnabled: true, isTaken: false } gift && !IsWon)
         {
             input.Tap(gift.GameObject);
         }

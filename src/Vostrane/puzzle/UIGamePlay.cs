@@ -2,7 +2,6 @@ using System.Globalization;
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 
 namespace Vostrane.Puzzle;
 
@@ -12,6 +11,15 @@ namespace Vostrane.Puzzle;
 /// </summary>
 public sealed partial class UIGamePlay : Component
 {
+    /// <summary>The popups over the board, which the menu and shop buttons open and the keys wait for; setup hands it.</summary>
+    public IPopupLayer? Popups;
+
+    /// <summary>The game's flow: the clock feeds it the time-out and reads whether play runs; setup hands it.</summary>
+    public GameFlow? Flow;
+
+    /// <summary>The board the buttons act on; setup hands it.</summary>
+    public GamePlayController? Board;
+
     public const string ANIM_SUGGEST = "Suggestion";
     public const string ANIM_SUGGEST_IDLE = "SuggestionIdle";
 
@@ -42,14 +50,9 @@ public sealed partial class UIGamePlay : Component
 
     private bool isWarning;
     private float restTime;
-    private bool isContinueShowed;
 
     /// <summary>The continue offer has been made in this level.</summary>
-    public bool IsContinueShowed
-    {
-        get => isContinueShowed;
-        set => isContinueShowed = value;
-    }
+    public bool IsContinueShowed => Flow?.ContinueOffered == true;
 
     /// <summary>The low-time warning is shown.</summary>
     public bool IsWarning
@@ -121,7 +124,6 @@ public sealed partial class UIGamePlay : Component
         GameManager? profile = GameManager.Instance;
         Level = (profile?.Level ?? 0) + 1;
         IsWarning = false;
-        isContinueShowed = false;
         PlaySuggestion(ANIM_SUGGEST_IDLE);
         if (profile?.GameMode != GameMode.Challenge)
         {
@@ -130,7 +132,7 @@ public sealed partial class UIGamePlay : Component
         }
 
         timeTxt.Show();
-        restTime = GamePlayController.Ins?.DataController.GetTimeValid() ?? 0;
+        restTime = Board?.DataController.GetTimeValid() ?? 0;
 
         // The clock reads right before the first frame counts it down.
         ShowClock((int)MathF.Ceiling(restTime));

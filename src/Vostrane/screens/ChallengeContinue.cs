@@ -76,7 +76,11 @@ public sealed partial class ChallengeContinue : IPopup
 
     private static void Close()
     {
+        // Opened outside a time-out's flow, declining still leads to the replay offer.
         UIPopup? popup = UI.Ins?.Popup;
-        popup?.OnShow(popup.ChallengeRestart);
+        if (popup != null && !popup.Flow.Decline())
+        {
+            popup.OnShow(popup.ChallengeRestart);
+        }
     }
 }

@@ -93,6 +93,7 @@ public sealed class GiftReward : IPopup
         }
 
         RewardedCounter.CountOn(goldValueTxt, profile.Gold);
+        UI.Ins?.Popup.Flow.GiftPaid();
         PopupFlow.NextLevel(this, RewardedCounter.Hold, null);
     }
 }

@@ -2,6 +2,7 @@ using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
+using Vostrane.Sound;
 
 namespace Vostrane.Screens;
 
@@ -57,11 +58,7 @@ public sealed class Menu : IPopup
         _settings?._confirm.Hide();
         _settings?._keys.Hide();
         _help.Hide();
-        GameStates? states = GameStates.Ins;
-        if (states != null)
-        {
-            states.GameState = GameState.UI;
-        }
+        GameStates.Ins?.Flow.Pause();
 
         AudioManager.Ins?.PlayCountDown(1);
     }

@@ -20,16 +20,23 @@ public static class PopupFlow
         UIPopup? popup = UI.Ins?.Popup;
         if (GameManager.Instance?.IsGiftRewarded == true && popup != null)
         {
-            After(owner, hold, () => popup.OnShow(popup.GiftReward));
+            After(owner, hold, () => ToGiftReward(popup));
             return;
         }
 
+        popup?.Flow.LeaveWin(giftTaken: false);
         bool interstitial = mayShowInterstitial && AdsManager.Instance?.CheckShowInterPellux(0) == true;
         NextLevel(owner, hold, interstitial ? ShowLevelCompleteInterstitial : null);
     }
 
-    /// <summary>Raises the level of the current mode, loads it, closes the popup and reports the new stage.</summary>
-    public static void NextLevel() => NextLevel(null, 0f, null);
+    /// <summary>The board gift's reward after a win's popup; shown outside a win's flow too, as the popup was.</summary>
+    public static void ToGiftReward(UIPopup popup)
+    {
+        if (!popup.Flow.LeaveWin(giftTaken: true))
+        {
+            popup.OnShow(popup.GiftReward);
+        }
+    }
 
     /// <summary>
     /// Raises the level at once, so that a quit while a payment lands keeps both; the level is
@@ -106,6 +113,12 @@ public static class PopupFlow
     public static void AfterRating()
     {
         UIPopup? popup = UI.Ins?.Popup;
-        popup?.OnShow(GameManager.Instance?.IsTrying == true ? popup.TrialReward : popup.LevelComplete);
+        bool trying = GameManager.Instance?.IsTrying == true;
+
+        // Opened outside a win's flow, the prompt still leads to the popup a win would show.
+        if (popup != null && !popup.Flow.Rated(trying))
+        {
+            popup.OnShow(trying ? popup.TrialReward : popup.LevelComplete);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
+using Vostrane.Sound;
 
 namespace Vostrane.Screens;
 

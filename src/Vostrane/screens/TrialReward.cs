@@ -72,11 +72,12 @@ public sealed class TrialReward : IPopup
         UIPopup? popup = UI.Ins?.Popup;
         if (profile.IsGiftRewarded && popup != null)
         {
-            popup.OnShow(popup.GiftReward);
+            PopupFlow.ToGiftReward(popup);
         }
         else
         {
-            PopupFlow.NextLevel();
+            popup?.Flow.LeaveWin(giftTaken: false);
+            PopupFlow.NextLevel(null, 0f, null);
         }
 
         return true;

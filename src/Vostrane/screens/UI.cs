@@ -6,7 +6,7 @@ using Vostrane.Services;
 namespace Vostrane.Screens;
 
 /// <summary>The root of the game scene's interface; the other screens are reached through it.</summary>
-public sealed class UI : Component
+public sealed class UI : Component, IPopupLayer
 {
     /// <summary>What the notification panel says when a video button finds no video to show.</summary>
     public const string NoVideoMessage = "No video right now,\ntry again in a moment";
@@ -43,6 +43,16 @@ public sealed class UI : Component
     }
 
     public static UI? Ins => Scene.Current?.Instances.Get<UI>();
+
+    public bool IsOpen => Popup.GameObject.ActiveSelf;
+
+    Transform? IPopupLayer.GiftTarget => giftTarget;
+
+    public void ShowMenu() => Popup.OnShow(Popup.Menu);
+
+    public void ShowShop() => Popup.OnShow(Popup.Shop);
+
+    public void Wire(Button button, Action action) => ButtonCallBack.AddListener(button, action);
 
     /// <summary>Raises or clears a hint on the in-game screen, then on the main menu.</summary>
     public static void OnNotification(TypeNotification type, bool showState)

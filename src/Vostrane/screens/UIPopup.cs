@@ -31,6 +31,19 @@ public sealed class UIPopup : Component
     public TrialReward TrialReward = null!;
 
     private IPopup? currentPopup;
+    private Action<FlowState, FlowState>? _entered;
+
+    /// <summary>The game's flow this layer follows; setup hands it the scene's.</summary>
+    public GameFlow Flow { get; private set; } = new();
+
+    /// <summary>Shows the popup of each state the flow enters: the win's, the trial's, the gift's and the time-out's.</summary>
+    public void Follow(GameFlow flow)
+    {
+        _entered ??= ShowFor;
+        Flow.Entered -= _entered;
+        Flow = flow;
+        flow.Entered += _entered;
+    }
 
     /// <summary>The popup shown last; kept after it is closed.</summary>
     public IPopup? CurrentPopup => currentPopup;
@@ -67,6 +80,32 @@ public sealed class UIPopup : Component
 
         GameObject.SetActive(false);
         currentPopup?.OnHide();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_entered != null)
+        {
+            Flow.Entered -= _entered;
+        }
+    }
+
+    private void ShowFor(FlowState state, FlowState left)
+    {
+        IPopup? popup = state switch
+        {
+            FlowState.Rating => Rate,
+            FlowState.LevelComplete => LevelComplete,
+            FlowState.Trial => TrialReward,
+            FlowState.GiftReward => GiftReward,
+            FlowState.ContinueOffer => ChallengeContinue,
+            FlowState.RestartOffer => ChallengeRestart,
+            _ => null,
+        };
+        if (popup != null)
+        {
+            OnShow(popup);
+        }
     }
 
     // Runs only while a popup is up: the layer's object is active exactly then.

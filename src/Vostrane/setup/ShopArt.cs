@@ -1,3 +1,4 @@
+using Vostrane.Art;
 using Vostrane.Tables;
 
 namespace Vostrane.Setup;

@@ -1,6 +1,5 @@
 using Vostrane.Core;
 using Vostrane.Platform;
-using Vostrane.Profile;
 
 namespace Vostrane.Tables;
 
@@ -13,14 +12,14 @@ public sealed class ShopData
     public List<BackgroundData> BackgroundDatas = new();
     public List<TubeData> TubeDatas = new();
 
-    /// <summary>The selected background's picture for a board of <paramref name="tubeCount"/> tubes.</summary>
-    public Sprite? GetBG(int tubeCount)
+    /// <summary>Background <paramref name="selected"/>'s picture for a board of <paramref name="tubeCount"/> tubes.</summary>
+    public Sprite? GetBG(int selected, int tubeCount)
     {
-        BackgroundData data = BackgroundDatas[GameManager.Instance?.BackgroundSelected ?? 0];
+        BackgroundData data = BackgroundDatas[selected];
         return tubeCount < LargeBackgroundFrom ? data.bgSmall : data.bgLarge;
     }
 
-    public TubeData GetTube() => TubeDatas[GameManager.Instance?.TubeSelected ?? 0];
+    public TubeData GetTube(int selected) => TubeDatas[selected];
 
     /// <summary>The thumbnail of item <paramref name="id"/> of <paramref name="kind"/>; none when there is no such item.</summary>
     public Sprite? PictureOf(ItemType kind, int id)

@@ -1,3 +1,4 @@
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Setup;
 

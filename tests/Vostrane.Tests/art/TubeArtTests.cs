@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Setup;
 

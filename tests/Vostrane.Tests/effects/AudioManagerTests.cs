@@ -1,7 +1,7 @@
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Tests.Effects;
 

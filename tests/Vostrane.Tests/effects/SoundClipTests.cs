@@ -1,6 +1,6 @@
 using Vostrane.Platform;
-using Vostrane.Screens;
 using Vostrane.Setup;
+using Vostrane.Sound;
 
 namespace Vostrane.Tests.Effects;
 

@@ -1,7 +1,7 @@
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Setup;
+using Vostrane.Sound;
 using Vostrane.Tables;
 
 namespace Vostrane.Tests.Effects;

@@ -28,9 +28,23 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.Equal($"another Vostrane is running on the data folder {data}; close it, or give another folder with --data-dir", refusal);
         }
 
-        using DataFolderLock? again = DataFolderLock.TryTake(data, out _, calls);
+        using DataFolderLock? again = TakeAgain(data, calls);
         Assert.NotNull(again);
         Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+    }
+
+    // A process another test starts holds a copy of every open file between its fork and its exec,
+    // and with it the lock; a second's grace covers that, while a lock never released still fails.
+    private static DataFolderLock? TakeAgain(string data, IFileCalls calls)
+    {
+        DateTime until = DateTime.UtcNow.AddSeconds(1);
+        DataFolderLock? taken;
+        while ((taken = DataFolderLock.TryTake(data, out _, calls)) is null && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+        }
+
+        return taken;
     }
 
     public static TheoryData<string, string> Unlockable() => FileCallVariants.Each("directory", "link", "refused", "folder is a file");

@@ -17,24 +17,69 @@ public sealed class DesktopSystemTests
         };
     }
 
+    // "~" stands for a home folder that exists, made for the test.
     public static TheoryData<string, string, string> Places() => new()
     {
-        { "linux", "XDG_DATA_HOME=/x/data HOME=/home/p", "/x/data/Vostrane" },
+        { "linux", "XDG_DATA_HOME=/x/data HOME=~", "/x/data/Vostrane" },
         // A relative data home would move with the folder the game was started from.
-        { "linux", "XDG_DATA_HOME=data HOME=/home/p", "/home/p/.local/share/Vostrane" },
-        { "linux", "HOME=/home/p", "/home/p/.local/share/Vostrane" },
-        { "windows", "LOCALAPPDATA=/c/Users/p/AppData/Local XDG_DATA_HOME=/x HOME=/home/p", "/c/Users/p/AppData/Local/Vostrane" },
-        { "macos", "HOME=/Users/p XDG_DATA_HOME=/x", "/Users/p/Library/Application Support/Vostrane" },
+        { "linux", "XDG_DATA_HOME=data HOME=~", "~/.local/share/Vostrane" },
+        { "linux", "HOME=~", "~/.local/share/Vostrane" },
+        // With the data home given, a missing home is no reason to refuse.
+        { "linux", "XDG_DATA_HOME=/x/data", "/x/data/Vostrane" },
+        { "windows", "LOCALAPPDATA=/c/Users/p/AppData/Local XDG_DATA_HOME=/x HOME=~", "/c/Users/p/AppData/Local/Vostrane" },
+        { "macos", "HOME=~ XDG_DATA_HOME=/x", "~/Library/Application Support/Vostrane" },
     };
 
     [Theory]
     [MemberData(nameof(Places))]
     public void Each_system_keeps_the_data_in_its_own_place(string system, string environment, string expected)
     {
-        Dictionary<string, string> env = environment.Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        using var home = new TempFolder();
 
-        Assert.Equal(expected, System(system, env).DefaultDataFolder());
+        Assert.Equal(expected.Replace("~", home.Path), System(system, Environment(environment, home.Path)).DefaultDataFolder());
     }
+
+    public static TheoryData<string, string, string?> LogPlaces() => new()
+    {
+        { "linux", "XDG_STATE_HOME=/x/state HOME=~", "/x/state/Vostrane" },
+        { "linux", "XDG_STATE_HOME=state HOME=~", "~/.local/state/Vostrane" },
+        { "linux", "XDG_STATE_HOME=/x/state", "/x/state/Vostrane" },
+        // No place for a log is no reason to refuse a start: the log stays on standard error.
+        { "linux", "HOME=relative", null },
+        { "macos", "HOME=~", "~/Library/Logs/Vostrane" },
+        { "macos", "", null },
+        { "windows", "LOCALAPPDATA=/c/Local", "/c/Local/Vostrane/Logs" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LogPlaces))]
+    public void Each_system_keeps_the_log_in_its_own_place(string system, string environment, string? expected)
+    {
+        using var home = new TempFolder();
+
+        Assert.Equal(expected?.Replace("~", home.Path), System(system, Environment(environment, home.Path)).LogFolder());
+    }
+
+    [Theory]
+    [InlineData("linux", "", "HOME is not set")]
+    [InlineData("linux", "HOME=", "HOME is not set")]
+    [InlineData("linux", "HOME=home/p", "HOME ('home/p') is not an absolute path")]
+    [InlineData("linux", "HOME=~/missing", "is not a folder")]
+    [InlineData("linux", "HOME=~/file", "is not a folder")]
+    [InlineData("macos", "HOME=~/missing", "is not a folder")]
+    public void A_home_that_is_missing_or_unusable_gives_no_data_folder_and_says_why(string system, string environment, string why)
+    {
+        using var home = new TempFolder();
+        File.WriteAllText(Path.Combine(home.Path, "file"), "");
+
+        var refused = Assert.Throws<HomeUnusableException>(() => System(system, Environment(environment, home.Path)).DefaultDataFolder());
+
+        Assert.Contains(why, refused.Message);
+        Assert.Contains("--data-dir", refused.Message);
+    }
+
+    private static Dictionary<string, string> Environment(string pairs, string home) =>
+        pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => p[1].Replace("~", home));
 
     [Fact]
     public void An_address_goes_to_each_systems_own_opener_as_one_argument_or_to_the_shell_on_windows()

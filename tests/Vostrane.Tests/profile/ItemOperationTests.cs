@@ -168,7 +168,7 @@ public sealed class ItemOperationTests : IDisposable
         Assert.Equal((ItemState.Selected, ItemState.Unlocked), (tubes[0], tubes[5]));
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("Background Selected 12", StringComparison.Ordinal));
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("Tube Selected -1", StringComparison.Ordinal));
-        Assert.Null(Record.Exception(() => profile.ShopData.GetBG(4)));
+        Assert.Null(Record.Exception(() => profile.ShopData.GetBG(profile.BackgroundSelected, 4)));
         AssertOneSelectedEach(profile);
     }
 

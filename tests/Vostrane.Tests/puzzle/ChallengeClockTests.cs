@@ -1,6 +1,7 @@
 using Vostrane.Core;
 using Vostrane.Puzzle;
 using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Tests.Puzzle;
 

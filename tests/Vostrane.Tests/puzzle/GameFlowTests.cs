@@ -1,6 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Puzzle;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Tests.Puzzle;
 
@@ -134,19 +134,19 @@ public class GameFlowTests
         game.Play(0, GameMode.Challenge);
         GameStates states = GameStates.Ins!;
 
-        states.GameState = GameState.Lose;
+        states.Flow.TimeUp();
         Assert.Same(game.Ui.Popup.ChallengeContinue, game.Ui.Popup.CurrentPopup);
         Assert.True(game.Ui.GamePlay.IsContinueShowed);
         Assert.Equal(1, game.Played("lose"));
 
-        states.GameState = GameState.Playing;
-        states.GameState = GameState.Lose;
+        states.Flow.Resume();
+        states.Flow.TimeUp();
         Assert.Same(game.Ui.Popup.ChallengeRestart, game.Ui.Popup.CurrentPopup);
         Assert.False(game.Ui.Popup.ChallengeContinue.GameObject.ActiveSelf);
 
         game.Ui.Popup.OnHide();
         game.Controller.LoadLevel();
-        states.GameState = GameState.Lose;
+        states.Flow.TimeUp();
         Assert.Same(game.Ui.Popup.ChallengeContinue, game.Ui.Popup.CurrentPopup);
     }
 
@@ -160,7 +160,7 @@ public class GameFlowTests
         game.Host.Step();
         Assert.True(audio.countDownAudioSource.IsPlaying);
 
-        GameStates.Ins!.GameState = GameState.Win;
+        GameStates.Ins!.Flow.Win();
         Assert.False(audio.countDownAudioSource.IsPlaying);
     }
 

@@ -133,7 +133,7 @@ public class GiftTests
 
         Assert.True(gift.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(Gift.TakenScale), gift.Transform.LocalScale);
-        Assert.InRange(Vector3.Distance(gift.Transform.Position, GiftTarget.WorldPoint(game.Scene)), 0f, 1e-3f);
+        Assert.InRange(Vector3.Distance(gift.Transform.Position, GiftTarget.WorldPoint(game.Scene, game.Ui.giftTarget)), 0f, 1e-3f);
         // The present's centre and the middles of its edges; a round button's empty corners do not count.
         Vector2 half = gift.GameObject.GetComponent<TouchArea>()!.Size * Gift.TakenScale / 2f;
         Canvas canvas = game.Ui.GameObject.GetComponent<Canvas>()!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Setup;
@@ -89,7 +90,7 @@ public class LayoutTests
         game.Play(5);
         game.Host.Step();
 
-        float tubeHeight = Vostrane.Setup.BoardGeometry.TubeHeight * game.Tubes[0].Transform.LocalScale.Y;
+        float tubeHeight = Vostrane.Art.BoardGeometry.TubeHeight * game.Tubes[0].Transform.LocalScale.Y;
         float gap = game.Tubes[0].Transform.Position.Y - game.Tubes[^1].Transform.Position.Y;
         Assert.True(gap >= tubeHeight, $"rows {gap:F2} apart for tubes {tubeHeight:F2} tall");
 

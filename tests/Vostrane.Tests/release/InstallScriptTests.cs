@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using SkiaSharp;
+using Vostrane.Art;
 using Vostrane.Setup;
 
 namespace Vostrane.Tests.Release;
@@ -10,6 +11,7 @@ namespace Vostrane.Tests.Release;
 public sealed class InstallScriptTests : IDisposable
 {
     private static readonly int[] IconSizes = [48, 128, 256];
+    private const string MetainfoName = "org.vostrane.Vostrane.metainfo.xml";
 
     private readonly TempFolder _root = new();
     private readonly string _release;
@@ -23,6 +25,9 @@ public sealed class InstallScriptTests : IDisposable
         {
             File.Copy(Path.Combine(source, name), Path.Combine(_release, name));
         }
+
+        File.WriteAllText(Path.Combine(_release, "vostrane.6"), ".TH VOSTRANE 6\n");
+        File.WriteAllText(Path.Combine(_release, MetainfoName), "<component/>\n");
 
         WriteScript(Path.Combine(_release, "vostrane"), "echo \"stand-in game $*\"");
         foreach (int size in IconSizes)
@@ -56,6 +61,9 @@ public sealed class InstallScriptTests : IDisposable
             Assert.Equal((size, size), (icon.Width, icon.Height));
         }
 
+        Assert.Equal(".TH VOSTRANE 6\n", File.ReadAllText(Path.Combine(prefix, "share", "man", "man6", "vostrane.6")));
+        Assert.True(File.Exists(Path.Combine(prefix, "share", "metainfo", MetainfoName)), "no description for the software centres");
+
         // A second install replaces the first; one uninstall then takes everything back.
         Assert.Equal(0, Run(["--prefix", prefix]).ExitCode);
         Assert.Equal(0, Run(["--uninstall", "--prefix", prefix]).ExitCode);
@@ -85,6 +93,39 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal(Path.Combine(home, ".local", "lib", "vostrane", "vostrane"), new FileInfo(foreign).LinkTarget);
         Assert.Equal(0, Run(["--uninstall"], env).ExitCode);
         Assert.Equal([".local", ".local/bin"], Tree(home).Select(l => l.Split(' ')[0]));
+    }
+
+    [Fact]
+    public void An_install_and_an_uninstall_refresh_the_icon_cache_and_the_menu_database_the_prefix_keeps_and_make_none()
+    {
+        string kept = Path.Combine(_root.Path, "kept");
+        string bare = Path.Combine(_root.Path, "bare");
+        string tools = Path.Combine(_root.Path, "tools");
+        string calls = Path.Combine(_root.Path, "calls");
+        Directory.CreateDirectory(tools);
+        foreach (string tool in new[] { "gtk-update-icon-cache", "update-desktop-database" })
+        {
+            WriteScript(Path.Combine(tools, tool), $"echo \"$(basename \"$0\") $*\" >> '{calls}'");
+        }
+
+        File.WriteAllText(calls, "");
+        Directory.CreateDirectory(Path.Combine(kept, "share", "icons", "hicolor"));
+        File.WriteAllText(Path.Combine(kept, "share", "icons", "hicolor", "icon-theme.cache"), "stale");
+        Directory.CreateDirectory(Path.Combine(kept, "share", "applications"));
+        File.WriteAllText(Path.Combine(kept, "share", "applications", "mimeinfo.cache"), "stale");
+        var env = new Dictionary<string, string?> { ["PATH"] = $"{tools}:{Environment.GetEnvironmentVariable("PATH")}" };
+
+        Assert.Equal(0, Run(["--prefix", kept], env).ExitCode);
+        string[] icons = [$"gtk-update-icon-cache -f -t -q {kept}/share/icons/hicolor", $"update-desktop-database -q {kept}/share/applications"];
+        Assert.Equal(icons, File.ReadAllLines(calls));
+        Assert.Equal(0, Run(["--uninstall", "--prefix", kept], env).ExitCode);
+        Assert.Equal([.. icons, .. icons], File.ReadAllLines(calls));
+
+        // A prefix without the caches is searched afresh by the desktop: none is made there.
+        File.WriteAllText(calls, "");
+        Assert.Equal(0, Run(["--prefix", bare], env).ExitCode);
+        Assert.Equal(0, Run(["--uninstall", "--prefix", bare], env).ExitCode);
+        Assert.Empty(File.ReadAllLines(calls));
     }
 
     private (int ExitCode, string Output) Run(string[] args, Dictionary<string, string?>? env = null) =>

@@ -172,7 +172,7 @@ public class ChallengePopupTests
         Assert.Equal(1, game.Ads().InterstitialShows);
         Assert.Contains(EventsNamed(game, "ads_interstitial"), e => e.Contains("ad_location=challenge_restart"));
 
-        GameStates.Ins!.GameState = GameState.Lose;
+        GameStates.Ins!.Flow.TimeUp();
         Assert.Same(game.Ui.Popup.ChallengeContinue, game.Ui.Popup.CurrentPopup);
     }
 

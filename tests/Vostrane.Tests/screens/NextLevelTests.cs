@@ -51,7 +51,7 @@ public class NextLevelTests
     {
         using var game = new BoardHost(Guided, Short);
         Vostrane.Services.AdsManager ads = Vostrane.Tests.Services.PacingTests.AwaitRemoteRule(game);
-        ads.ShowInterData = new Vostrane.Services.ShowInterData(0, 1000, 4);
+        ads.ShowInterData = new Vostrane.Core.ShowInterData(0, 1000, 4);
         ScriptedAdNetwork network = game.Ads();
         network.IsInterstitialReady = true;
         game.Play(3);

@@ -61,7 +61,7 @@ public class NoVideoTests
                 return game.Ui.GamePlay.addTubeBtn!;
             default:
                 game.Play(0, GameMode.Challenge);
-                GameStates.Ins!.GameState = GameState.Lose;
+                GameStates.Ins!.Flow.TimeUp();
                 Assert.Same(popup.ChallengeContinue, popup.CurrentPopup);
                 return popup.ChallengeContinue.continueBtn!;
         }

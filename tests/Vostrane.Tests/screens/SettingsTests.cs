@@ -2,6 +2,7 @@ using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Screens;
+using Vostrane.Sound;
 using Vostrane.Tests.Profile;
 using Vostrane.Tests.Puzzle;
 

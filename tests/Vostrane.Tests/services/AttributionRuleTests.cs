@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Services;
 
 namespace Vostrane.Tests.Services;

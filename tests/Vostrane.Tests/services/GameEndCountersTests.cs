@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Services;
 using Vostrane.Tests.Puzzle;

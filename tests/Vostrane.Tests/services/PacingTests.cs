@@ -1,4 +1,5 @@
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Services;
 using Vostrane.Tests.Puzzle;

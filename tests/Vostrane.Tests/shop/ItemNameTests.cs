@@ -1,4 +1,5 @@
 using Korvel.CsvTools.Tutorials;
+using Vostrane.Art;
 using Vostrane.Core;
 using Vostrane.Setup;
 using Vostrane.Tests.Profile;

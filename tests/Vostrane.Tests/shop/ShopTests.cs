@@ -297,7 +297,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((3, ItemState.Selected, ItemState.Unlocked), (Profile.BackgroundSelected, Profile.BackgroundStates[3], Profile.BackgroundStates[0]));
         Assert.Equal((ItemState.Selected, ItemState.Unlocked), (items[3].ItemState, items[0].ItemState));
         _game.Host.Step();
-        Assert.Same(Profile.ShopData.GetBG(_game.Board.maxCols), _game.Ui.BackGroundController.backGround.Sprite);
+        Assert.Same(Profile.ShopData.GetBG(Profile.BackgroundSelected, _game.Board.maxCols), _game.Ui.BackGroundController.backGround.Sprite);
         Assert.Equal(3, _game.Host.Scene.Store.GetInt(Fixed.BACKGROUND_SELECTED, -1));
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.PortableExecutable;
 using SkiaSharp;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Setup;
@@ -66,13 +67,15 @@ public sealed class WindowsReleaseTests : IClassFixture<WinePrefix>, IDisposable
         using var folder = new TempFolder();
         string windowsShot = Path.Combine(folder.Path, "windows.png"), linuxShot = Path.Combine(folder.Path, "linux.png");
         string saved = Path.Combine(_wine.LocalAppData, "Vostrane");
-        Assert.False(Directory.Exists(saved), "the prefix is not fresh");
+        // The other tests of the prefix keep their progress elsewhere, but their log is here too.
+        Assert.False(File.Exists(Path.Combine(saved, KeyValueStore.FileName)), "the prefix already holds progress");
 
         WineRun("--frames", "10", "--size", "540x960", "--screenshot", WinePrefix.WindowsPath(windowsShot));
         LinuxRun(Path.Combine(folder.Path, "linux-data"), "--frames", "10", "--size", "540x960", "--screenshot", linuxShot);
 
         Assert.InRange(Screens.DifferingShare(windowsShot, linuxShot), 0, 0.02);
         Assert.True(File.Exists(Path.Combine(saved, KeyValueStore.FileName)), "no progress under %LOCALAPPDATA%\\Vostrane");
+        Assert.Contains("[info] Vostrane " + Version, File.ReadAllText(Path.Combine(saved, "Logs", "vostrane.log")));
     }
 
     [ReleaseFact(ReleaseFactAttribute.Windows)]

@@ -9,6 +9,8 @@ internal sealed class DesktopProgram : IDisposable
 {
     private readonly Process _display;
     private readonly Process _game;
+    // The log file and crash reports go here unless a test names the place: never into the home of whoever runs the tests.
+    private readonly TempFolder _logs = new();
     private readonly ConcurrentQueue<string> _lines = new();
 
     /// <summary>How long a click holds the button, and waits after: a few frames on a busy machine.</summary>
@@ -42,7 +44,14 @@ internal sealed class DesktopProgram : IDisposable
         }
 
         Display = ":" + number.Trim();
-        var all = new Dictionary<string, string?>(env) { ["DISPLAY"] = Display, ["ALSOFT_DRIVERS"] = "null" };
+        // No sound card is opened unless a test asks for one.
+        var all = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null", ["XDG_STATE_HOME"] = _logs.Path };
+        foreach ((string name, string? value) in env)
+        {
+            all[name] = value;
+        }
+
+        all["DISPLAY"] = Display;
         _game = ChildProcess.Start(file, args, all);
         _game.ErrorDataReceived += (_, e) => Keep(e.Data);
         _game.OutputDataReceived += (_, e) => Keep(e.Data);
@@ -175,6 +184,7 @@ internal sealed class DesktopProgram : IDisposable
         _game.Dispose();
         ChildProcess.StopDisplay(_display);
         _display.Dispose();
+        _logs.Dispose();
     }
 
     private void Keep(string? line)

@@ -20,7 +20,15 @@ internal sealed record ProgramRun(int ExitCode, string Output, string Errors)
     /// <summary>Any build of the program, started as <paramref name="file"/> with <paramref name="args"/>.</summary>
     public static ProgramRun Of(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?> env)
     {
-        var all = new Dictionary<string, string?>(env) { ["ALSOFT_DRIVERS"] = "null" };
+        // The log file goes to a folder of the run's unless the test names the place.
+        using var logs = new TempFolder();
+        var all = new Dictionary<string, string?> { ["XDG_STATE_HOME"] = logs.Path };
+        foreach ((string name, string? value) in env)
+        {
+            all[name] = value;
+        }
+
+        all["ALSOFT_DRIVERS"] = "null";
         using Process game = ChildProcess.Start(file, args, all);
         Task<string> output = game.StandardOutput.ReadToEndAsync();
         Task<string> errors = game.StandardError.ReadToEndAsync();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vostrane.Art;
 using Vostrane.Setup;
 
 namespace Vostrane.Tests.Window;

@@ -1,6 +1,8 @@
 using System.Text;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Platform.Doubles;
+using Vostrane.Profile;
 using Vostrane.Services;
 
 namespace Vostrane.Tools.Fuzz;

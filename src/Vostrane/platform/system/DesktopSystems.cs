@@ -18,6 +18,30 @@ public static class DesktopSystems
     internal static string? AbsolutePath(Func<string, string?> environment, string name) =>
         environment(name) is { Length: > 0 } value && Path.IsPathRooted(value) ? value : null;
 
-    internal static string Home(Func<string, string?> environment) =>
-        AbsolutePath(environment, "HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    /// <summary>The player's home folder from HOME; one that is unset, relative or no folder is refused, as the game would otherwise write elsewhere.</summary>
+    internal static string Home(Func<string, string?> environment)
+    {
+        string? home = environment("HOME");
+        string why = string.IsNullOrEmpty(home) ? "HOME is not set"
+            : !Path.IsPathRooted(home) ? $"HOME ('{home}') is not an absolute path"
+            : !Directory.Exists(home) ? $"HOME ('{home}') is not a folder"
+            : "";
+        return why.Length == 0 ? home! : throw new HomeUnusableException($"{why}, so there is no place for the player's data; give one with --data-dir DIR");
+    }
+
+    /// <summary>The home folder, or null when it is unusable: for what the game can do without, such as its log file.</summary>
+    internal static string? HomeOrNull(Func<string, string?> environment)
+    {
+        try
+        {
+            return Home(environment);
+        }
+        catch (HomeUnusableException)
+        {
+            return null;
+        }
+    }
 }
+
+/// <summary>The home folder the system's places are under is missing or unusable.</summary>
+public sealed class HomeUnusableException(string message) : Exception(message);

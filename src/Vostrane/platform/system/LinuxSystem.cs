@@ -12,6 +12,12 @@ public sealed class LinuxSystem(Func<string, string?> environment, IFileCalls fi
         DesktopSystems.AbsolutePath(environment, "XDG_DATA_HOME") ?? Path.Combine(DesktopSystems.Home(environment), ".local", "share"),
         DesktopSystems.FolderName);
 
+    /// <summary>$XDG_STATE_HOME/Vostrane, else ~/.local/state/Vostrane.</summary>
+    public string? LogFolder() =>
+        (DesktopSystems.AbsolutePath(environment, "XDG_STATE_HOME") ?? (DesktopSystems.HomeOrNull(environment) is string home ? Path.Combine(home, ".local", "state") : null)) is string state
+            ? Path.Combine(state, DesktopSystems.FolderName)
+            : null;
+
     public ProcessStartInfo? OpenerFor(Uri address)
     {
         foreach (string dir in (environment("PATH") ?? "").Split(Path.PathSeparator))

@@ -12,6 +12,9 @@ public sealed class MacSystem(Func<string, string?> environment) : IDesktopSyste
     /// <summary>~/Library/Application Support/Vostrane.</summary>
     public string DefaultDataFolder() => Path.Combine(DesktopSystems.Home(environment), "Library", "Application Support", DesktopSystems.FolderName);
 
+    /// <summary>~/Library/Logs/Vostrane, where the system's log viewer looks.</summary>
+    public string? LogFolder() => DesktopSystems.HomeOrNull(environment) is string home ? Path.Combine(home, "Library", "Logs", DesktopSystems.FolderName) : null;
+
     public ProcessStartInfo? OpenerFor(Uri address)
     {
         // Passed as one argument, never through a shell.

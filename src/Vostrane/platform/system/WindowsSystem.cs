@@ -12,6 +12,9 @@ public sealed class WindowsSystem(Func<string, string?> environment) : IDesktopS
         DesktopSystems.AbsolutePath(environment, "LOCALAPPDATA") ?? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         DesktopSystems.FolderName);
 
+    /// <summary>%LOCALAPPDATA%\Vostrane\Logs, beside the progress.</summary>
+    public string? LogFolder() => Path.Combine(DefaultDataFolder(), "Logs");
+
     // The shell opens a web address in the player's browser; only checked web addresses come here.
     public ProcessStartInfo? OpenerFor(Uri address) => new(address.AbsoluteUri) { UseShellExecute = true };
 }

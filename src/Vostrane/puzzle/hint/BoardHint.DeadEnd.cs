@@ -64,7 +64,7 @@ public sealed partial class BoardHint
         }
 
         notice.SetActive(true);
-        int moves = GamePlayController.Ins?.Model.StepCount ?? 0;
+        int moves = screen.Board?.Model.StepCount ?? 0;
         Track(f => f.EventDeadEndShow(Stage, moves));
     }
 
@@ -72,7 +72,7 @@ public sealed partial class BoardHint
 
     private bool IsExtraTubeOffered() =>
         (GameManager.Instance?.Level ?? 0) >= UIGamePlay.AddTubeFromLevel
-        && GamePlayController.Ins?.GraphicController.tubeAdded == false
+        && screen.Board?.GraphicController.tubeAdded == false
         && screen.addTubeBtn is { Interactable: true };
 
     // The notice's buttons press the screen's own, so their gates, sounds and reports apply.

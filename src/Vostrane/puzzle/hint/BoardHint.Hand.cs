@@ -45,7 +45,7 @@ public sealed partial class BoardHint
     /// <summary>Asks for the next move of a winning line; the hand shows it when the answer comes.</summary>
     public void ShowHint()
     {
-        if (IsWon || IsUnderPopup || IsGuided || GamePlayController.Ins == null)
+        if (IsWon || IsUnderPopup || IsGuided || screen.Board == null)
         {
             return;
         }
@@ -82,7 +82,7 @@ public sealed partial class BoardHint
                     _line.Add((position.Tube(move.From), position.Tube(move.To)));
                 }
 
-                _lineAt = GamePlayController.Ins?.Model.StepCount ?? 0;
+                _lineAt = screen.Board?.Model.StepCount ?? 0;
                 PointAlongLine();
                 break;
             case SolveVerdict.CannotWin:
@@ -101,7 +101,7 @@ public sealed partial class BoardHint
     private void PointAlongLine()
     {
         (Box from, Box to) = _line[0];
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = screen.Board;
         Box? lifted = board is { IsPeeking: true } ? board.currentBox : null;
         _handTime = 0f;
         _dropOnly = lifted == from;
@@ -119,7 +119,7 @@ public sealed partial class BoardHint
     /// <summary>After a move: the line goes on if the move was its next one, and is forgotten if not.</summary>
     private void FollowLine(BoardModel model)
     {
-        GamePlayController? board = GamePlayController.Ins;
+        GamePlayController? board = screen.Board;
         if (board != null && _line.Count > 0 && model.StepCount == _lineAt + 1 && model.LastStep is BoardStep last
             && board.Tube(last.From) == _line[0].From && board.Tube(last.To) == _line[0].To)
         {
@@ -136,7 +136,7 @@ public sealed partial class BoardHint
     private bool FollowLift()
     {
         if (_handFrom == null || _handTo == null || _dropOnly
-            || GamePlayController.Ins is not { IsPeeking: true } board || board.currentBox != _handFrom)
+            || screen.Board is not { IsPeeking: true } board || board.currentBox != _handFrom)
         {
             return false;
         }

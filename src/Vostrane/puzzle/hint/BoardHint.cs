@@ -1,7 +1,6 @@
 using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
-using Vostrane.Screens;
 using Vostrane.Services;
 
 namespace Vostrane.Puzzle;
@@ -40,9 +39,9 @@ public sealed partial class BoardHint : Component
 
     private BoardSearch Search => _search ??= new BoardSearch(Fill, Scene.Services.MainThread, Scene.Log, nodeLimit);
 
-    private static bool IsWon => GameStates.Ins?.GameState == GameState.Win;
+    private bool IsWon => screen.Flow?.IsWinning == true;
 
-    private static bool IsUnderPopup => UI.Ins?.Popup.GameObject.ActiveSelf == true;
+    private bool IsUnderPopup => screen.Popups?.IsOpen == true;
 
     private static int Stage => (GameManager.Instance?.Level ?? 0) + 1;
 
@@ -53,7 +52,7 @@ public sealed partial class BoardHint : Component
     {
         if (screen.hintBtn != null)
         {
-            ButtonCallBack.AddListener(screen.hintBtn, screen.Hint);
+            screen.Popups?.Wire(screen.hintBtn, screen.Hint);
         }
 
         WireNotice();
@@ -95,11 +94,11 @@ public sealed partial class BoardHint : Component
 
     protected internal override void OnDestroy() => StopListening();
 
-    private static bool Fill(BoardPosition position) => GamePlayController.Ins is { } board && position.Fill(board);
+    private bool Fill(BoardPosition position) => screen.Board is { } board && position.Fill(board);
 
     private void WatchBoard()
     {
-        BoardModel? model = GamePlayController.Ins?.Model;
+        BoardModel? model = screen.Board?.Model;
         if (model == null)
         {
             return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vostrane.Core;
 
 namespace Vostrane.Puzzle;
@@ -19,7 +20,6 @@ public sealed class LevelSolver
 
     // Four slots of four bits fill the packed tube.
     private const int Slots = BoardRules.TubeCapacity;
-    private const ushort Closed = 0xFFFF;
 
     private readonly int _nodeLimit;
 
@@ -56,24 +56,21 @@ public sealed class LevelSolver
                 throw new ArgumentException($"tube {t} holds {kinds.Count}; a tube holds {Slots}.", nameof(tubesTopFirst));
             }
 
-            int code = 0;
-            for (int slot = 0; slot < kinds.Count; slot++)
+            foreach (int kind in kinds)
             {
-                int kind = kinds[kinds.Count - 1 - slot];
                 if (kind is < 0 or > MaxKind)
                 {
                     throw new ArgumentException($"tube {t} holds kind {kind}; kinds run from 0 to {MaxKind}.", nameof(tubesTopFirst));
                 }
-
-                code |= (kind + 1) << (4 * slot);
             }
 
-            tubes[t] = (ushort)code;
+            tubes[t] = PackTube(kinds);
         }
 
         return tubes;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int CountOf(ushort code)
     {
         if (code == 0)
@@ -94,8 +91,107 @@ public sealed class LevelSolver
         return (code >> 4) != 0 ? 2 : 1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int SlotOf(ushort code, int slot) => (code >> (4 * slot)) & 0xF;
 
+    /// <summary>A tube of the packed form that the rule leaves alone.</summary>
+    internal const ushort Closed = 0xFFFF;
+
+    /// <summary>Packs one tube, its kinds top first, as the search holds it.</summary>
+    internal static ushort PackTube(IReadOnlyList<int> kindsTopFirst)
+    {
+        int code = 0;
+        for (int slot = 0; slot < kindsTopFirst.Count; slot++)
+        {
+            code |= (kindsTopFirst[kindsTopFirst.Count - 1 - slot] + 1) << (4 * slot);
+        }
+
+        return (ushort)code;
+    }
+
+    /// <summary>
+    /// The board's move rule on packed tubes: how many of the top run of <paramref name="source"/>
+    /// land on <paramref name="target"/>; none from an empty or closed tube, onto a closed or
+    /// full one, or onto another kind.
+    /// </summary>
+    internal static int DropCount(ushort source, ushort target) => DropOnto(target, TopRun(source, out int kind), kind);
+
+    /// <summary>The top run of one kind a touch lifts from <paramref name="source"/>; none from an empty or closed tube.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int TopRun(ushort source, out int kind)
+    {
+        if (source == 0 || source == Closed)
+        {
+            kind = 0;
+            return 0;
+        }
+
+        int count = CountOf(source);
+        kind = SlotOf(source, count - 1);
+        return RunOf(source, count);
+    }
+
+    /// <summary>How many of a lifted run of <paramref name="run"/> of <paramref name="kind"/> fit on <paramref name="target"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int DropOnto(ushort target, int run, int kind)
+    {
+        if (run == 0 || target == Closed)
+        {
+            return 0;
+        }
+
+        int targetCount = CountOf(target);
+        if (targetCount == Slots || (targetCount > 0 && SlotOf(target, targetCount - 1) != kind))
+        {
+            return 0;
+        }
+
+        return Math.Min(run, Slots - targetCount);
+    }
+
+    /// <summary>
+    /// Moves what <see cref="DropCount"/> allows from the top of <paramref name="source"/> onto
+    /// <paramref name="target"/> and returns how many went; <paramref name="closed"/> when the
+    /// target filled with one kind.
+    /// </summary>
+    internal static int Drop(ref ushort source, ref ushort target, out bool closed)
+    {
+        int n = DropOnto(target, TopRun(source, out int kind), kind);
+        closed = false;
+        if (n == 0)
+        {
+            return 0;
+        }
+
+        int sourceCount = CountOf(source);
+        int targetCount = CountOf(target);
+        int keep = sourceCount - n;
+        source = (ushort)(keep == 0 ? 0 : source & ((1 << (4 * keep)) - 1));
+        int code = target;
+        for (int i = 0; i < n; i++)
+        {
+            code |= kind << (4 * (targetCount + i));
+        }
+
+        closed = targetCount + n >= Slots && AllOf((ushort)code, Slots, kind);
+        target = closed ? Closed : (ushort)code;
+        return n;
+    }
+
+    private static bool AllOf(ushort code, int count, int kind)
+    {
+        for (int s = 0; s < count; s++)
+        {
+            if (SlotOf(code, s) != kind)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int RunOf(ushort code, int count)
     {
         int top = SlotOf(code, count - 1);
@@ -218,45 +314,9 @@ public sealed class LevelSolver
         /// <summary>Makes the move and returns how many characters went.</summary>
         private int Apply(int from, int to)
         {
-            ushort source = _tubes[from];
-            ushort target = _tubes[to];
-            int sourceCount = CountOf(source);
-            int targetCount = CountOf(target);
-            int kind = SlotOf(source, sourceCount - 1);
-            int n = Math.Min(RunOf(source, sourceCount), Slots - targetCount);
-
-            int keep = sourceCount - n;
-            _tubes[from] = (ushort)(keep == 0 ? 0 : source & ((1 << (4 * keep)) - 1));
-            int code = target;
-            for (int i = 0; i < n; i++)
-            {
-                code |= kind << (4 * (targetCount + i));
-            }
-
-            if (targetCount + n >= Slots && AllOf((ushort)code, Slots, kind))
-            {
-                _tubes[to] = Closed;
-                _closed++;
-            }
-            else
-            {
-                _tubes[to] = (ushort)code;
-            }
-
+            int n = Drop(ref _tubes[from], ref _tubes[to], out bool closed);
+            _closed += closed ? 1 : 0;
             return n;
-        }
-
-        private static bool AllOf(ushort code, int count, int kind)
-        {
-            for (int s = 0; s < count; s++)
-            {
-                if (SlotOf(code, s) != kind)
-                {
-                    return false;
-                }
-            }
-
-            return true;
         }
 
         private void PushFrame(Frame frame)
@@ -268,28 +328,23 @@ public sealed class LevelSolver
             for (int from = 0; from < _tubes.Length; from++)
             {
                 ushort source = _tubes[from];
-                if (source == 0 || source == Closed)
+                int run = TopRun(source, out int kind);
+                if (run == 0)
                 {
                     continue;
                 }
 
                 int sourceCount = CountOf(source);
-                int kind = SlotOf(source, sourceCount - 1);
-                int run = RunOf(source, sourceCount);
                 for (int to = 0; to < _tubes.Length; to++)
                 {
                     ushort target = _tubes[to];
-                    if (to == from || target == Closed)
+                    int n = to == from ? 0 : DropOnto(target, run, kind);
+                    if (n == 0)
                     {
                         continue;
                     }
 
                     int targetCount = CountOf(target);
-                    if (targetCount == Slots)
-                    {
-                        continue;
-                    }
-
                     int score;
                     if (targetCount == 0)
                     {
@@ -303,12 +358,6 @@ public sealed class LevelSolver
                     }
                     else
                     {
-                        if (SlotOf(target, targetCount - 1) != kind)
-                        {
-                            continue;
-                        }
-
-                        int n = Math.Min(run, Slots - targetCount);
                         bool closes = targetCount + n == Slots && AllOf(target, targetCount, kind);
                         score = closes ? 1000 : 500 + (n == run ? 100 : 0) + (n == sourceCount ? 50 : 0);
                     }

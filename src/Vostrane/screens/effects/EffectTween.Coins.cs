@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vostrane.Platform;
+using Vostrane.Sound;
 
 namespace Vostrane.Screens;
 

@@ -1,4 +1,5 @@
 using Vostrane.Platform;
+using Vostrane.Sound;
 
 namespace Vostrane.Screens;
 

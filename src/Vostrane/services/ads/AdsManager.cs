@@ -1,6 +1,5 @@
 using Vostrane.Core;
 using Vostrane.Profile;
-using Vostrane.Puzzle;
 
 namespace Vostrane.Services;
 
@@ -23,6 +22,9 @@ public sealed partial class AdsManager : SingletonMonoDontDestroy<AdsManager>
 
     private readonly Action _reopenGate;
     private bool isShowAds;
+
+    /// <summary>Levels won since the scene started, handed in by the game's controller.</summary>
+    public IGameCount? Games { get; set; }
 
     // All zeros until remote configuration gives the rule.
     private ShowInterData _showInterData;
@@ -88,18 +90,17 @@ public sealed partial class AdsManager : SingletonMonoDontDestroy<AdsManager>
             return false;
         }
 
-        GameController? controller = GameController.Ins;
         if (won == rule.first_show_level)
         {
-            if (controller != null)
+            if (Games != null)
             {
-                controller.countGame = 0;
+                Games.Games = 0;
             }
 
             return true;
         }
 
-        return rule.frequency == 0 || (controller?.countGame ?? 0) % rule.frequency == 0;
+        return rule.frequency == 0 || (Games?.Games ?? 0) % rule.frequency == 0;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vostrane.Core;
 using Vostrane.Platform;
 
 namespace Vostrane.Services;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 

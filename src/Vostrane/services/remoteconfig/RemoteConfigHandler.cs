@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Vostrane.Core;
 using Vostrane.Platform;
+using Vostrane.Profile;
 
 namespace Vostrane.Services;
 

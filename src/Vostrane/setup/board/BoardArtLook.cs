@@ -1,3 +1,5 @@
+using Vostrane.Art;
+
 namespace Vostrane.Setup;
 
 /// <summary>The board look of the game: the painted board art.</summary>

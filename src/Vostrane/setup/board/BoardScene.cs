@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Puzzle;
+using Vostrane.Screens;
 
 namespace Vostrane.Setup;
 
@@ -50,18 +52,25 @@ public static class BoardScene
         // background and the interface root come first.
         BackGroundController background = BoardScreens.BuildBackground(scene, look);
         BoardScreens.BuildAudio(scene);
-        BoardScreens.BuildInterface(scene, background);
+        // One flow for the scene: the controller and the clock feed it, the popups follow it.
+        var flow = new GameFlow();
+        UI ui = BoardScreens.BuildInterface(scene, background);
+        ui.Popup.Follow(flow);
+        ui.GamePlay.Flow = flow;
         EffectTweenSetup.Build(scene);
-        return BuildBoard(scene, tube, look);
+        return BuildBoard(scene, tube, look, flow, ui);
     }
 
-    private static GameController BuildBoard(Scene scene, Prefab tube, BoardLook look)
+    private static GameController BuildBoard(Scene scene, Prefab tube, BoardLook look, GameFlow flow, UI ui)
     {
         var root = new GameObject(scene, "Board");
         root.SetActive(false);
         GameObject control = Child(root, "GameController");
         var controller = control.AddComponent<GameController>();
-        control.AddComponent<GameStates>();
+        controller.Flow = flow;
+        controller.Screen = ui.GamePlay;
+        controller.Background = ui.BackGroundController;
+        control.Attach(new GameStates(flow));
 
         GameObject play = Child(root, "GamePlayController");
         var board = play.AddComponent<GamePlayController>();
@@ -69,14 +78,22 @@ public static class BoardScene
         var graphic = Child(play, "GraphicController").AddComponent<GraphicController>();
         graphic._boxPrefab = tube;
         graphic.lidWidth = BoardGeometry.LidWidth;
+        graphic.Background = ui.BackGroundController;
+        graphic.Board = board;
         board.GraphicController = graphic;
+        board.Screen = ui.GamePlay;
+        ui.GamePlay.Board = board;
         graphic.GameObject.AddComponent<BoardFit>().graphic = graphic;
         controller.gamePlayController = board;
         board._gift = GiftTemplate.Spawn(scene);
+        board._gift.Popups = ui;
         var ring = Child(root, "FocusRing").AddComponent<SpriteRenderer>();
         ring.Sprite = look.FocusRing;
         ring.SortingOrder = BoardGeometry.FocusOrder;
-        play.AddComponent<BoardFocus>().ring = ring;
+        var focus = play.AddComponent<BoardFocus>();
+        focus.ring = ring;
+        focus.Popups = ui;
+        focus.Board = board;
         root.SetActive(true);
         return controller;
     }

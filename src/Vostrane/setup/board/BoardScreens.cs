@@ -1,7 +1,9 @@
 using System.Numerics;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Setup;
 
@@ -57,6 +59,7 @@ public static class BoardScreens
         ui.GamePlay = gamePlay;
         ui.Popup = popup;
         ui.Notification = notification;
+        gamePlay.Popups = ui;
         // In the gap between restart and undo, where no picture covers it at any width: the
         // interface draws over the world, so a gift resting behind a button would seem to vanish.
         ui.giftTarget = UiParts.Place(UiParts.Child(root, "GiftTarget"), new Vector2(0.5f, 1f), new Vector2(-GamePlayLayout.RowSpacing / 2f, GamePlayLayout.RowY), new Vector2(100, 100)).Transform;

@@ -1,5 +1,5 @@
 using Vostrane.Platform;
-using Vostrane.Screens;
+using Vostrane.Sound;
 
 namespace Vostrane.Setup;
 

@@ -1,5 +1,5 @@
+using Vostrane.Art;
 using Vostrane.Platform;
-using Vostrane.Profile;
 using Vostrane.Puzzle;
 
 namespace Vostrane.Setup;
@@ -11,9 +11,6 @@ public static class CharacterTemplate
 
     private static readonly string[] PoseNames = { "Head", "Body", "Eat", "Jump" };
 
-    // With less motion the creatures stand in their first pose: no breathing, wobble or bob.
-    private static readonly Func<bool> LessMotion = static () => GameManager.Instance?.IsReducedMotion == true;
-
     public static Prefab Create(BoardLook look, Prefab landing) => new(Name, root =>
     {
         var poses = new SkeletonAnimation[Imposter.PoseCount];
@@ -22,7 +19,8 @@ public static class CharacterTemplate
             GameObject o = Child(root, PoseNames[i]);
             var rig = o.AddComponent<SkeletonAnimation>();
             rig.Data = look.Poses[i];
-            rig.HoldStill = LessMotion;
+            // With less motion the creatures stand in their first pose: no breathing, wobble or bob.
+            rig.HoldStill = PlayerMotion.Less;
 
             // Eat and Jump are only shown in flight, where a character passes over other tubes.
             rig.SortingOrder = i >= (int)ShapeState.Eat ? BoardGeometry.FlyingCharacterOrder : BoardGeometry.CharacterOrder;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vostrane.Art;
 using Vostrane.Platform;
 using Vostrane.Puzzle;
 
@@ -58,7 +59,11 @@ public static class TubeTemplate
         if (look.HandPrefab != null)
         {
             hand = Point(root, "Hand", BoardGeometry.HandPoint).GameObject;
-            look.HandPrefab.Create(hand.Transform);
+            TapMotion? tap = look.HandPrefab.Create(hand.Transform).GetComponent<TapMotion>();
+            if (tap != null)
+            {
+                tap.HoldStill = PlayerMotion.Less;
+            }
         }
         else
         {

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vostrane.Art;
 using Vostrane.Platform;
 
 namespace Vostrane.Setup;

@@ -1,3 +1,4 @@
+using Vostrane.Core;
 using Vostrane.Platform;
 using Vostrane.Profile;
 using Vostrane.Services;
@@ -26,6 +27,8 @@ public static class ManagerTemplates
     {
         EncryptHelper.Configure(settings);
         scene.Resources.Register(BaseTrackingPath, new Prefab("BaseTracking", o => o.AddComponent<YaltorSurvivalTracking>()));
+        var reports = new ProfileReports();
+        scene.Instances.Set<IProfileReports>(reports);
         scene.Resources.Register(GameManagerPath, new Prefab("GameManager", o =>
         {
             GameManager manager = o.AddComponent<GameManager>();
@@ -36,6 +39,7 @@ public static class ManagerTemplates
             manager.ShopData = tables.ShopData;
             manager.ChallengeFirstLevels = tables.ChallengeFirstLevels;
             manager.ChallengeRandomLevels = tables.ChallengeRandomLevels;
+            manager.Reports = reports;
         }));
         RegisterAds(scene, settings);
 

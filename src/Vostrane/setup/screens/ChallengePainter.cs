@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vostrane.Art;
 
 namespace Vostrane.Setup;
 

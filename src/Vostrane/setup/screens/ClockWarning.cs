@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vostrane.Platform;
-using Vostrane.Profile;
 
 namespace Vostrane.Setup;
 
@@ -16,6 +15,9 @@ internal sealed class ClockWarning : Component
 
     public Color alarm;
 
+    /// <summary>Asked each frame: true shows the plate without the throb.</summary>
+    public Func<bool>? holdStill;
+
     protected internal override void OnEnable()
     {
         if (digits != null)
@@ -26,7 +28,7 @@ internal sealed class ClockWarning : Component
 
     protected internal override void Update()
     {
-        float s = GameManager.Instance?.IsReducedMotion == true ? 1f : 1f + 0.06f * (0.5f + 0.5f * MathF.Sin(Scene.Clock.Time * MathF.Tau * 2f));
+        float s = holdStill?.Invoke() == true ? 1f : 1f + 0.06f * (0.5f + 0.5f * MathF.Sin(Scene.Clock.Time * MathF.Tau * 2f));
         Transform.LocalScale = new Vector3(s, s, 1f);
     }
 

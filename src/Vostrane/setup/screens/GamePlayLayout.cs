@@ -76,6 +76,7 @@ internal static class GamePlayLayout
         pulse.digits = gamePlay.timeTxt;
         pulse.calm = ScreenPalette.TextInk;
         pulse.alarm = ScreenPalette.TextWarning;
+        pulse.holdStill = PlayerMotion.Less;
         gamePlay.warningImg = warning.GameObject;
         warning.GameObject.SetActive(false);
         time.SetActive(false);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vostrane.Platform;
-using Vostrane.Profile;
 using Vostrane.Screens;
 using static Vostrane.Setup.RewardLayout;
 using static Vostrane.Setup.UiParts;
@@ -106,7 +105,7 @@ internal static class LevelCompleteLayout
         var player = card.AddComponent<Animation>();
         player.AddClip(new AnimationClip(LevelComplete.ANIM_LEVEL_COMPLETE, length, WrapMode.Once, (_, time) =>
         {
-            float t = GameManager.Instance?.IsReducedMotion == true ? length : time;
+            float t = PlayerMotion.Less() ? length : time;
             float pop = Math.Min(1f, t / 0.35f);
             float scale = pop < 1f ? 0.7f + (0.36f * EaseOut(pop)) : 1.06f - (0.06f * Math.Min(1f, (t - 0.35f) / 0.15f));
             card.Transform.LocalScale = new Vector3(scale, scale, 1f);

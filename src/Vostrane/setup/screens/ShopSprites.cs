@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Vostrane.Art;
 using Vostrane.Platform;
 
 namespace Vostrane.Setup;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vostrane.Platform;
-using Vostrane.Profile;
 using Vostrane.Puzzle;
 
 namespace Vostrane.Setup;
@@ -19,7 +18,7 @@ internal static class SuggestionGlow
         var player = screen.AddComponent<Animation>();
         player.AddClip(new AnimationClip(UIGamePlay.ANIM_SUGGEST, Period, WrapMode.Loop, (_, t) =>
         {
-            float wave = GameManager.Instance?.IsReducedMotion == true ? 1f : 0.5f + 0.5f * MathF.Sin(t / Period * MathF.Tau);
+            float wave = PlayerMotion.Less() ? 1f : 0.5f + 0.5f * MathF.Sin(t / Period * MathF.Tau);
             Set(undoGlow, undoLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
             Set(tubeGlow, tubeLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
         }));

@@ -1,6 +1,5 @@
 using Korvel.CsvTools.Tutorials;
 using Vostrane.Core;
-using Vostrane.Profile;
 
 namespace Vostrane.Tables;
 
@@ -53,13 +52,13 @@ internal static class ConfigTableRules
 
     /// <summary>A sum the gift's or the level's video bonus pays several times over must still fit in a balance.</summary>
     /// <summary>Whether the video bonus on this gold would pay past what a player can hold.</summary>
-    internal static bool PaysPastMax(int gold) => (long)gold * VideoBonusTimes > GameManager.MaxGold;
+    internal static bool PaysPastMax(int gold) => (long)gold * VideoBonusTimes > PlayerLimits.MaxGold;
 
     public static void WithinBonus(Sheet sheet, string name, int gold)
     {
         if (PaysPastMax(gold))
         {
-            throw sheet.FailEntry(name, $"{gold}; the video bonus pays {VideoBonusTimes} times it, more than the {GameManager.MaxGold} gold a player can hold");
+            throw sheet.FailEntry(name, $"{gold}; the video bonus pays {VideoBonusTimes} times it, more than the {PlayerLimits.MaxGold} gold a player can hold");
         }
     }
 
@@ -82,9 +81,9 @@ internal static class ConfigTableRules
     private static void CheckPriceStep(Sheet sheet, string name, int start, int step, int items, string what)
     {
         long last = start + ((long)step * items);
-        if (last > GameManager.MaxPrice)
+        if (last > PlayerLimits.MaxPrice)
         {
-            throw sheet.FailEntry(name, $"{step}; after {items} random unlocks of {what} the price would be {last}, past the most gold a player can hold ({GameManager.MaxPrice})");
+            throw sheet.FailEntry(name, $"{step}; after {items} random unlocks of {what} the price would be {last}, past the most gold a player can hold ({PlayerLimits.MaxPrice})");
         }
     }
 

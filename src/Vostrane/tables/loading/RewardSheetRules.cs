@@ -1,5 +1,5 @@
 using Korvel.CsvTools.Tutorials;
-using Vostrane.Profile;
+using Vostrane.Core;
 
 namespace Vostrane.Tables;
 
@@ -39,7 +39,7 @@ internal static class RewardSheetRules
 
             if (ConfigTableRules.PaysPastMax(rows[i].coin))
             {
-                throw sheet.Fail(i, "coin", $"{rows[i].coin}; the video bonus pays {ConfigTableRules.VideoBonusTimes} times it, more than the {GameManager.MaxGold} gold a player can hold");
+                throw sheet.Fail(i, "coin", $"{rows[i].coin}; the video bonus pays {ConfigTableRules.VideoBonusTimes} times it, more than the {PlayerLimits.MaxGold} gold a player can hold");
             }
         }
     }

@@ -1,7 +1,0 @@
-namespace Vostrane.Screens;
-
-/// <summary>The background tracks.</summary>
-public enum MusicType
-{
-    BG1 = 0,
-}
