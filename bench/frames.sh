@@ -1,23 +1,27 @@
 #!/usr/bin/env bash
 # Frame spikes and allocation in the real window: the players' build's scripted run (--frame-bench)
 # repeated, with the median over runs of each phase's p99, max and bytes a frame.
-# Usage: bench/frames.sh [runs]   (needs Xvfb)
+# Usage: [LOAD=busy-loops] [GAME=a published vostrane] bench/frames.sh [runs]   (needs Xvfb)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
 out=$(mktemp -d)
-# From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
-rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
-dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
+game=${GAME:-$out/game/vostrane}
+if [ -z "${GAME:-}" ]; then
+  # From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
+  rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
+  dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
+fi
 . bench/display.sh
+. bench/load.sh
 export ALSOFT_DRIVERS=null
 
 for i in $(seq "$runs"); do
-  "$out/game/vostrane" --frame-bench --data-dir "$out/data$i" 2>/dev/null | grep -v '^\[' >>"$out/all.txt"
+  "$game" --frame-bench --data-dir "$out/data$i" 2>/dev/null | grep -v '^\[' >>"$out/all.txt"
 done
 
 grep '^frame benchmark' "$out/all.txt" | head -n 1
-echo "load: $(cat /proc/loadavg)"
+echo "load: $(cat /proc/loadavg), ${LOAD:-0} busy loops beside it, $(nproc) cores"
 echo "median of $runs runs:"
 grep -v -e '^frame benchmark' -e 'each opening' "$out/all.txt" | sed -E 's/^(.*): [0-9]+ frames, p99 ([0-9.]+) ms, max ([0-9.]+) ms.*; ([0-9]+) bytes allocated.*/\1|\2|\3|\4/' |
   awk -F'|' '

@@ -2,9 +2,10 @@
 # Cold start to the second drawn frame and peak memory: the players' build of the game (one native
 # program) beside a bare MonoGame window built the same way, and, for reference, the bare window
 # precompiled to ReadyToRun on the shared runtime, and the native bare window uploading and drawing
-# pictures of the sizes the game's first frame uploads (what the driver alone takes to show them).
+# pictures of the sizes the game's first frame uploads (what the driver alone takes to show them),
+# and drawing one small picture (what the driver takes to draw at all).
 # Under Xvfb.
-# Usage: bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
+# Usage: [LOAD=busy-loops] bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-15}
@@ -16,6 +17,7 @@ dotnet publish bench/BareWindow -p:PublishProfile=linux-x64 -o "$out/bare" -v q 
 rm -rf bench/BareWindow/obj/Release/net10.0/linux-x64
 dotnet publish bench/BareWindow -p:PublishProfile=linux-x64-r2r -o "$out/bare-r2r" -v q -nologo >/dev/null
 . bench/display.sh
+. bench/load.sh
 export ALSOFT_DRIVERS=null
 
 # One run: prints "milliseconds peak-KiB". Each game run gets a fresh data folder, as a first start does.
@@ -39,21 +41,28 @@ run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/r2r.txt"
 : >"$out/game.txt"
 : >"$out/shown.txt"
+: >"$out/one.txt"
+: >"$out/later.txt"
 for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" >>"$out/bare.txt"
   run "$out/game/vostrane" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
   run "$out/bare-r2r/BareWindow" >>"$out/r2r.txt"
   run "$out/bare/BareWindow" --pictures "$pictures" >>"$out/shown.txt"
+  run "$out/bare/BareWindow" --pictures 8x8 >>"$out/one.txt"
+  # Two seconds on: the first-use art and every popup readied by then.
+  run "$out/game/vostrane" --frames 120 --data-dir "$out/later$i" >>"$out/later.txt"
 done
 
 col() { cut -d' ' -f"$2" "$out/$1.txt" | median; }
 # The median of each run's ratio to the native bare window run just before it.
 paired() { paste -d' ' "$out/$1.txt" "$out/bare.txt" | awk -v c="$2" '{ print $c / $(c + 2) }' | median; }
-echo "load: $(cat /proc/loadavg)"
+echo "load: $(cat /proc/loadavg), ${LOAD:-0} busy loops beside it, $(nproc) cores"
 echo "start to the second frame (median of $runs): native bare window $(col bare 1) ms, Vostrane $(col game 1) ms, ReadyToRun bare window $(col r2r 1) ms"
 printf 'start ratio to the native bare window (paired median): Vostrane %.2f, ReadyToRun bare %.2f\n' "$(paired game 1)" "$(paired r2r 1)"
 mib() { awk -v k="$1" 'BEGIN { printf "%.0f", k / 1024 }'; }
 echo "peak memory (median of $runs): native bare window $(mib "$(col bare 2)") MiB, Vostrane $(mib "$(col game 2)") MiB, ReadyToRun bare window $(mib "$(col r2r 2)") MiB"
 printf 'memory ratio to the native bare window (paired median): Vostrane %.2f, ReadyToRun bare %.2f\n' "$(paired game 2)" "$(paired r2r 2)"
+printf 'peak memory over the first 120 frames, all readied (median of %s): Vostrane %s MiB (%.2f of the bare)\n' "$runs" "$(mib "$(col later 2)")" "$(paired later 2)"
 echo "the first frame's pictures: $pictures"
 printf 'native bare window showing them: start %s ms (%.2f of the bare), peak %s MiB (%.2f of the bare)\n' "$(col shown 1)" "$(paired shown 1)" "$(mib "$(col shown 2)")" "$(paired shown 2)"
+printf 'native bare window drawing one 8x8 picture (what drawing anything costs the driver): start %s ms (%.2f of the bare), peak %s MiB (%.2f of the bare)\n' "$(col one 1)" "$(paired one 1)" "$(mib "$(col one 2)")" "$(paired one 2)"

@@ -9,100 +9,110 @@ namespace Vostrane.Desktop;
 
 /// <summary>
 /// Readies every slot of the popup manager before it is first opened, so the opening frame has
-/// nothing to paint, upload or rasterise: once the window shows the board, the pictures of all
-/// slots are painted on workers, then a few objects a frame are uploaded with their glyphs made.
-/// Slots are found by walking the manager, so popups added later are covered too; the other
-/// hidden parts of the interface (the ad banner) are readied after them.
+/// nothing to paint, upload or rasterise: from the first frame on, the board's first-use art and
+/// then the pictures of all slots are painted on workers a few at a time and uploaded as they
+/// come, then a few objects a frame are drawn into nothing with their glyphs made. Slots are
+/// found by walking the manager, so popups added later are covered too; the other hidden parts of
+/// the interface (the ad banner) are readied after them.
 /// </summary>
 internal sealed class PopupWarmer
 {
     // A frame's share: the frames stay well inside half their budget while this runs.
     private static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(1);
 
+    // Painted and not yet uploaded: a few pictures' worth, so readying them all never holds them all.
+    private const long AheadBytes = 4L << 20;
+
     private readonly Queue<Slot> _pending = new();
-    private readonly Queue<Texture> _firstUse = new(GameBoot.FirstUseArt);
+    private readonly Texture[] _firstUse = GameBoot.FirstUseArt;
+    private readonly PaintAhead<PixelBlock> _ahead;
     private readonly Canvas? _canvas;
-    private Texture[]? _toPaint;
-    private Texture[] _loose = [];
-    private int _nextLoose;
     private bool _glyphsLeft;
 
     public PopupWarmer()
     {
-        if (UI.Ins?.Popup is not { } manager)
+        var all = new HashSet<Texture>(_firstUse);
+        var order = new List<Texture>(_firstUse);
+        if (UI.Ins?.Popup is { } manager)
         {
-            return;
-        }
-
-        _canvas = CanvasOf(manager.GameObject);
-        var all = new HashSet<Texture>();
-        for (int i = 0; i < manager.Transform.ChildCount; i++)
-        {
-            GameObject slot = manager.Transform.GetChild(i).GameObject;
-            if (slot.GetComponent<IPopup>() != null)
+            _canvas = CanvasOf(manager.GameObject);
+            for (int i = 0; i < manager.Transform.ChildCount; i++)
             {
-                Enqueue(slot, _canvas, all);
-            }
-        }
-
-        // Other hidden parts of the interface (the ad banner, which shows a while after the start)
-        // come after the slots; the popup manager's own slots are not walked twice.
-        foreach (Canvas canvas in manager.GameObject.Scene.Canvases)
-        {
-            EnqueueHidden(canvas.GameObject, canvas, manager.GameObject, all);
-        }
-
-        // The popups fill in the shop's thumbnails when they open (the shop's rows, the reward
-        // and trial pictures), so those are uploaded after the slots.
-        var loose = new List<Texture>();
-        if (GameManager.Instance?.ShopData is { } shop)
-        {
-            foreach (Sprite? icon in shop.BackgroundDatas.Select(d => d.iconBG).Concat(shop.TubeDatas.Select(d => d.iconTube)))
-            {
-                if (icon?.Texture is { } texture && all.Add(texture))
+                GameObject slot = manager.Transform.GetChild(i).GameObject;
+                if (slot.GetComponent<IPopup>() != null)
                 {
-                    loose.Add(texture);
+                    Enqueue(slot, _canvas, all, order);
+                }
+            }
+
+            // Other hidden parts of the interface (the ad banner, which shows a while after the start)
+            // come after the slots; the popup manager's own slots are not walked twice.
+            foreach (Canvas canvas in manager.GameObject.Scene.Canvases)
+            {
+                EnqueueHidden(canvas.GameObject, canvas, manager.GameObject, all, order);
+            }
+
+            // The popups fill in the shop's thumbnails when they open (the shop's rows, the reward
+            // and trial pictures), so those are uploaded after the slots.
+            if (GameManager.Instance?.ShopData is { } shop)
+            {
+                foreach (Sprite? icon in shop.BackgroundDatas.Select(d => d.iconBG).Concat(shop.TubeDatas.Select(d => d.iconTube)))
+                {
+                    if (icon?.Texture is { } texture && all.Add(texture))
+                    {
+                        order.Add(texture);
+                    }
                 }
             }
         }
 
-        _loose = loose.ToArray();
-        _toPaint = all.ToArray();
+        _ahead = new PaintAhead<PixelBlock>(order, AheadBytes, static size => new PixelBlock(size), static b => b.Span, static b => b.Dispose(), BackgroundWork.Shared);
     }
 
-    public bool Done => _firstUse.Count == 0 && _pending.Count == 0 && _nextLoose == _loose.Length && !_glyphsLeft;
+    /// <summary>The board's first-use art is up: what else waits for the workers may start.</summary>
+    public bool FirstUseUp => Array.TrueForAll(_firstUse, static t => t.NativeHandle != null);
+
+    public bool Done => _ahead.Finished && _pending.Count == 0 && !_glyphsLeft;
+
+    /// <summary>Starts painting the board's first-use art, in a budget of its own size; uploading and the rest wait for <see cref="Step"/>.</summary>
+    public void StartPainting() => _ahead.Fill(FirstUseBytes);
+
+    private long FirstUseBytes => _firstUse.Sum(static t => (long)t.Size);
 
     /// <summary>
-    /// Once a frame, before drawing: readies the objects of the next slot whose pictures are
-    /// painted, a few at a time, so no frame takes much of its budget for it.
+    /// Once a frame, before drawing: uploads the pictures painted since, then readies the objects
+    /// of the next slot whose pictures are up, a few at a time, so no frame takes much of its
+    /// budget for it. A picture still being painted is left for a later frame rather than waited for.
+    /// With <paramref name="firstUseOnly"/>, for the first frames: no slot is readied, and no more
+    /// is painted ahead than the board's first-use art takes.
     /// </summary>
-    public void Step(SceneRenderer renderer)
+    public void Step(SceneRenderer renderer, bool firstUseOnly = false)
     {
-        if (_canvas == null)
-        {
-            return;
-        }
-
-        if (_toPaint != null && _firstUse.Count == 0)
-        {
-            // Not before the window shows its first frames and the board's first-use art is up:
-            // on a busy machine it would delay them.
-            Texture[] toPaint = _toPaint;
-            _toPaint = null;
-            BackgroundWork background = BackgroundWork.Shared;
-            background.Run(() => Parallel.ForEach(toPaint, background.Loops, static t => _ = t.Pixels));
-            return;
-        }
-
-        // The board's own first-use art is wanted soonest; a picture still being painted is left
-        // for a later frame rather than waited for, and a frame uploads only what fits its budget.
         long start = Stopwatch.GetTimestamp();
-        while (_firstUse.Count > 0 && Ready(_firstUse.Peek()) && Stopwatch.GetElapsedTime(start) < Budget)
+        long? room = firstUseOnly ? FirstUseBytes : null;
+        _ahead.Fill(room);
+        while (Stopwatch.GetElapsedTime(start) < Budget && _ahead.TryTake(out Texture texture, out PixelBlock? block))
         {
-            renderer.Upload(_firstUse.Dequeue());
+            if (block != null)
+            {
+                renderer.UploadPainted(texture, block);
+            }
+            else
+            {
+                // Its painting failed on the worker: painted here, it fails where it is seen.
+                renderer.Upload(texture);
+            }
+
+            _ahead.Taken(texture, block);
         }
 
-        while (_pending.Count > 0 && _pending.Peek().IsPainted && Stopwatch.GetElapsedTime(start) < Budget)
+        _ahead.Fill(room);
+        if (firstUseOnly)
+        {
+            return;
+        }
+
+        while (_pending.Count > 0 && _pending.Peek().IsUp && Stopwatch.GetElapsedTime(start) < Budget)
         {
             Slot slot = _pending.Peek();
             renderer.Warm(slot.Objects[slot.Next], slot.Canvas);
@@ -112,16 +122,11 @@ internal sealed class PopupWarmer
             }
         }
 
-        while (_pending.Count == 0 && _nextLoose < _loose.Length && Ready(_loose[_nextLoose]) && Stopwatch.GetElapsedTime(start) < Budget)
-        {
-            renderer.Upload(_loose[_nextLoose++]);
-        }
-
         renderer.MakeGlyphs(start + (long)(Budget.TotalSeconds * Stopwatch.Frequency));
         _glyphsLeft = renderer.MakingGlyphs;
     }
 
-    private void Enqueue(GameObject root, Canvas? canvas, HashSet<Texture> all)
+    private void Enqueue(GameObject root, Canvas? canvas, HashSet<Texture> all, List<Texture> order)
     {
         var pictures = new List<Texture>();
         var objects = new List<GameObject>();
@@ -131,6 +136,7 @@ internal sealed class PopupWarmer
             if (o.GetComponent<Image>()?.Sprite?.Texture is { } texture && all.Add(texture))
             {
                 pictures.Add(texture);
+                order.Add(texture);
             }
         }
 
@@ -140,7 +146,7 @@ internal sealed class PopupWarmer
         }
     }
 
-    private void EnqueueHidden(GameObject o, Canvas canvas, GameObject skip, HashSet<Texture> all)
+    private void EnqueueHidden(GameObject o, Canvas canvas, GameObject skip, HashSet<Texture> all, List<Texture> order)
     {
         if (o == skip)
         {
@@ -149,17 +155,15 @@ internal sealed class PopupWarmer
 
         if (!o.ActiveSelf)
         {
-            Enqueue(o, canvas, all);
+            Enqueue(o, canvas, all, order);
             return;
         }
 
         for (int i = 0; i < o.Transform.ChildCount; i++)
         {
-            EnqueueHidden(o.Transform.GetChild(i).GameObject, canvas, skip, all);
+            EnqueueHidden(o.Transform.GetChild(i).GameObject, canvas, skip, all, order);
         }
     }
-
-    private static bool Ready(Texture t) => t.IsPainted || t.NativeHandle != null;
 
     private static void Collect(GameObject o, List<GameObject> into)
     {
@@ -191,6 +195,6 @@ internal sealed class PopupWarmer
     {
         public int Next { get; set; }
 
-        public bool IsPainted => Array.TrueForAll(Pictures, Ready);
+        public bool IsUp => Array.TrueForAll(Pictures, static t => t.NativeHandle != null);
     }
 }

@@ -3,9 +3,9 @@ using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Vostrane.Platform;
 using M4 = System.Numerics.Matrix4x4;
+using Texture = Vostrane.Platform.Texture;
 using V2 = System.Numerics.Vector2;
 using V3 = System.Numerics.Vector3;
-using Texture = Vostrane.Platform.Texture;
 using XColor = Microsoft.Xna.Framework.Color;
 using XVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -713,8 +713,8 @@ internal sealed class SceneRenderer : IDisposable
         return made;
     }
 
-    // A band of whole rows at a time through the staging array.
-    private Texture2D UploadPainted(Texture texture, PixelBlock block)
+    /// <summary>Uploads pixels painted into a block, a band of whole rows at a time through the staging array; the block stays the caller's.</summary>
+    public Texture2D UploadPainted(Texture texture, PixelBlock block)
     {
         if (texture.NativeHandle is Texture2D uploaded)
         {

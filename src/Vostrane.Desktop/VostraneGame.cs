@@ -35,9 +35,9 @@ internal sealed class VostraneGame : Game
     private readonly Task<Scene> _built;
     // Painted after the first frames, like the other first-use art, and set once it is ready.
     private Task<byte[]>? _icon;
-    // The glow of a first tap, being painted: the icon and the sound card start once it is, as
-    // beside them it took several times as long.
-    private Task? _firstTap;
+    // The icon and the sound card start once the board's first-use art is up, as beside them it
+    // took several times as long, and the first moves waited for it on a busy machine.
+    private bool _firstUseWaits = true;
     private readonly WindowKeeper _window;
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
@@ -262,26 +262,34 @@ internal sealed class VostraneGame : Game
         if (_framesDrawn == 2)
         {
             // What the first frames do not show or play waits until they are up.
-            _firstTap = GameBoot.PrepareFirstUse();
             _renderer!.ReadyBusyScreens();
-        }
-
-        if (_firstTap is { IsCompleted: true })
-        {
-            _firstTap = null;
-            _icon = WindowIcon.Paint();
-            _audio.Open(OpenAudio);
         }
 
         // Before this frame's drawing, while the last one is presented: changing a texture the
         // drawing still reads would wait for it.
-        if (_framesDrawn >= 2 && !(_warmer ??= new PopupWarmer()).Done)
+        if (_framesDrawn == 0)
         {
-            _warmer.Step(_renderer!);
+            // Beside the first frame: a board that shows first-use art on its next frames (a
+            // level loaded, a tube added, a quick first tap) finds it painted, on a busy machine too.
+            (_warmer = new PopupWarmer()).StartPainting();
+        }
+        else if (!_warmer!.Done)
+        {
+            // The second frame uploads the first-use art painted by then, and no more: the rest
+            // waits until the first frames are up.
+            _warmer.Step(_renderer!, firstUseOnly: _framesDrawn < 2);
             if (_warmer.Done)
             {
                 _log.Info($"Popups readied by frame {_framesDrawn}");
             }
+        }
+
+        if (_firstUseWaits && _warmer is { FirstUseUp: true })
+        {
+            _firstUseWaits = false;
+            _log.Info($"First-use art up by frame {_framesDrawn}");
+            _icon = WindowIcon.Paint();
+            _audio.Open(OpenAudio);
         }
 
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(36, 28, 64));
