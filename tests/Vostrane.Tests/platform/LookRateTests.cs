@@ -67,4 +67,23 @@ public sealed class LookRateTests
 
         Assert.InRange(changes, poses - 1, poses);
     }
+
+    [Theory]
+    [InlineData(6, WrapMode.Loop, 6)]
+    [InlineData(0, WrapMode.Loop, 60)]
+    [InlineData(6, WrapMode.PingPong, 6)]
+    [InlineData(6, WrapMode.ClampForever, 60)]
+    public void A_clip_is_sampled_on_its_rate_only_while_it_loops(int perSecond, WrapMode wrap, int samples)
+    {
+        using var host = new HeadlessHost();
+        int sampled = 0;
+        var player = new GameObject(host.Scene, "glow").AddComponent<Animation>();
+        player.AddClip(new AnimationClip("Pulse", 0.9f, wrap, (_, _) => sampled++) { PosesPerSecond = perSecond });
+        player.Play("Pulse");
+        host.Step();
+        sampled = 0;
+        host.Step(60);
+
+        Assert.InRange(sampled, samples - 1, samples);
+    }
 }

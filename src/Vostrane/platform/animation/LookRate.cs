@@ -8,8 +8,8 @@ namespace Vostrane.Platform;
 /// </summary>
 public static class LookRate
 {
-    /// <summary>Poses a second for a creature's idle breathing and wobble.</summary>
-    public const int Idle = 10;
+    /// <summary>Poses a second for a creature's idle breathing and wobble, and a small decoration's spin.</summary>
+    public const int Idle = 6;
 
     /// <summary>Poses a second for a larger motion that still loops, such as the tapping hand.</summary>
     public const int Busy = 30;
