@@ -3,9 +3,9 @@ using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Vostrane.Platform;
 using M4 = System.Numerics.Matrix4x4;
-using Texture = Vostrane.Platform.Texture;
 using V2 = System.Numerics.Vector2;
 using V3 = System.Numerics.Vector3;
+using Texture = Vostrane.Platform.Texture;
 using XColor = Microsoft.Xna.Framework.Color;
 using XVector2 = Microsoft.Xna.Framework.Vector2;
 

@@ -2,7 +2,7 @@ namespace Vostrane.Platform;
 
 /// <summary>
 /// When the window's loop sleeps between fixed steps. The framework waits for the next step by
-/// sleeping in whole milliseconds and spinning the last two, which costs a tenth of a core at 60
+/// sleeping in whole milliseconds and spinning the last two, which costs about a tenth of a core at 60
 /// frames a second. After a frame that drew nothing new this sleeps instead, until just past when
 /// the next step is due, so the framework finds it due and does not spin. After a drawn frame it
 /// does not sleep, and the framework's own exact wait keeps a move's frames even.

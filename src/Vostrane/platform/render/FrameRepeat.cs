@@ -3,7 +3,7 @@ namespace Vostrane.Platform;
 /// <summary>
 /// Tells a frame that would put on screen exactly what the last one did: the same quads, byte for
 /// byte, of the same textures in the same order. Such a frame need not be drawn or presented. What
-/// the comparison cannot see (a resize, the window shown again) makes the host call <see cref="Forget"/>.
+/// the comparison cannot see (a resize, the window shown again) the host draws whatever it says.
 /// </summary>
 public sealed class FrameRepeat
 {
