@@ -1,19 +1,17 @@
 #!/usr/bin/env bash
 # Frame spikes and allocation in the real window: the players' build's scripted run (--frame-bench)
 # repeated, with the median over runs of each phase's p99, max and bytes a frame.
-# Usage: bench/frames.sh [runs]   (needs Xvfb)
+# Usage: bench/frames.sh [runs]   (needs Xvfb; VOSTRANE_BUILD=dir runs the build published there)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
 out=$(mktemp -d)
-# From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
-rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
-dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
+. bench/game.sh
 . bench/display.sh
 export ALSOFT_DRIVERS=null
 
 for i in $(seq "$runs"); do
-  "$out/game/Vostrane.Desktop" --frame-bench --data-dir "$out/data$i" 2>/dev/null | grep -v '^\[' >>"$out/all.txt"
+  "$game" --frame-bench --data-dir "$out/data$i" 2>/dev/null | grep -v '^\[' >>"$out/all.txt"
 done
 
 grep '^frame benchmark' "$out/all.txt" | head -n 1

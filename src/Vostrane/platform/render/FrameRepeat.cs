@@ -56,14 +56,15 @@ public sealed class FrameRepeat
 
     private void Keep(ReadOnlySpan<byte> vertices, ReadOnlySpan<object> textures)
     {
+        // Doubled, so frames that grow a quad at a time do not make a new copy each.
         if (_bytes.Length < vertices.Length)
         {
-            _bytes = new byte[vertices.Length];
+            _bytes = new byte[Math.Max(vertices.Length, 2 * _bytes.Length)];
         }
 
         if (_textures.Length < textures.Length)
         {
-            _textures = new object[textures.Length];
+            _textures = new object[Math.Max(textures.Length, 2 * _textures.Length)];
         }
         else if (textures.Length < _quadCount)
         {
