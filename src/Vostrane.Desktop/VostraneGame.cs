@@ -138,6 +138,10 @@ internal sealed class VostraneGame : Game
         Deactivated += (_, _) => Hold(true);
         Activated += (_, _) => _redraw = true;
         Deactivated += (_, _) => _redraw = true;
+        if (!ShownWatch.TryStart())
+        {
+            _log.Debug("The window library tells nothing of the window shown again; repeated frames are drawn twice a second");
+        }
         _window.Restore(Window);
         FollowBackBuffer();
     }
@@ -303,7 +307,7 @@ internal sealed class VostraneGame : Game
             }
         }
 
-        bool redraw = _redraw || _framesDrawn < 3 || _capture != null || gameTime.TotalGameTime - _lastShown >= RedrawAtLeast;
+        bool redraw = ShownWatch.Take() || _redraw || _framesDrawn < 3 || _capture != null || gameTime.TotalGameTime - _lastShown >= RedrawAtLeast;
         _redraw = false;
         _presentSkipped = !_renderer!.Draw(scene, redraw);
         if (!_presentSkipped)
