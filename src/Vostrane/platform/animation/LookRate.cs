@@ -9,7 +9,7 @@ namespace Vostrane.Platform;
 public static class LookRate
 {
     /// <summary>Poses a second for a creature's idle breathing and wobble, and a small decoration's spin.</summary>
-    public const int Idle = 6;
+    public const int Idle = 5;
 
     /// <summary>Poses a second for a larger motion that still loops, such as the tapping hand.</summary>
     public const int Busy = 30;
