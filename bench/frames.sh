@@ -1,17 +1,12 @@
 #!/usr/bin/env bash
 # Frame spikes and allocation in the real window: the players' build's scripted run (--frame-bench)
 # repeated, with the median over runs of each phase's p99, max and bytes a frame.
-# Usage: [LOAD=busy-loops] [GAME=a published vostrane] bench/frames.sh [runs]   (needs Xvfb)
+# Usage: [LOAD=busy-loops] [VOSTRANE_BUILD=dir] bench/frames.sh [runs]   (needs Xvfb; VOSTRANE_BUILD runs the build published in dir)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
 out=$(mktemp -d)
-game=${GAME:-$out/game/vostrane}
-if [ -z "${GAME:-}" ]; then
-  # From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
-  rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64
-  dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
-fi
+. bench/game.sh
 . bench/display.sh
 . bench/load.sh
 export ALSOFT_DRIVERS=null

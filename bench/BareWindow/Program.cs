@@ -4,7 +4,8 @@ using Microsoft.Xna.Framework.Graphics;
 // The yardstick for start-up: an empty MonoGame window of the game's size that draws two frames and quits.
 // With --pictures WxH,WxH,... it also uploads pictures of those sizes and draws each once a frame, as
 // the game's first frame does, so that what showing them costs the driver can be told from the game's own.
-using var game = new BareGame(Pictures(args));
+// With --stay it keeps drawing its frames until it is closed: the yardstick for a window left open.
+using var game = new BareGame(Pictures(args), args.Contains("--stay"));
 game.Run();
 
 static List<Point> Pictures(string[] args)
@@ -34,15 +35,17 @@ internal sealed class BareGame : Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly List<Point> _sizes;
+    private readonly bool _stay;
     private readonly List<Texture2D> _pictures = new();
     private readonly VertexPositionColorTexture[] _quad = new VertexPositionColorTexture[4];
     private readonly short[] _corners = [0, 1, 2, 1, 3, 2];
     private BasicEffect? _effect;
     private int _frames;
 
-    public BareGame(List<Point> pictures)
+    public BareGame(List<Point> pictures, bool stay)
     {
         _sizes = pictures;
+        _stay = stay;
         _graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
@@ -99,7 +102,7 @@ internal sealed class BareGame : Game
         }
 
         base.Draw(gameTime);
-        if (++_frames >= 2)
+        if (++_frames >= 2 && !_stay)
         {
             Exit();
         }

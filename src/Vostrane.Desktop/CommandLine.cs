@@ -14,7 +14,7 @@ internal sealed class CommandLine
         new("--data-dir", "DIR", "keep the player's progress in DIR (default: $XDG_DATA_HOME/Vostrane or ~/.local/share/Vostrane; %LOCALAPPDATA%\\Vostrane on Windows, ~/Library/Application Support/Vostrane on macOS)", (c, v) => c.DataDir = v),
         new("--export", "FILE", "write the whole progress into FILE, one backup file, and exit", (c, v) => c.Export = v),
         new("--import", "FILE", "check the backup FILE and take it in, keeping the progress that was there as each file's last good copy, and exit", (c, v) => c.Import = v),
-        new("--frames", "N", "quit cleanly after N drawn frames", (c, v) => c.Frames = PositiveInt("--frames", v)),
+        new("--frames", "N", "quit cleanly after N frames (the first three are always drawn)", (c, v) => c.Frames = PositiveInt("--frames", v)),
         new("--frame-bench", null, "play a scripted run (moves on the largest board, every popup, idle), print the frame times and allocation, and quit", (c, _) => c.FrameBench = true),
         new("--read-only", null, "play without saving any progress (the only way to play on progress a newer version saved)", (c, _) => c.ReadOnly = true),
         new("--remote-config", "FILE", "serve remote-configuration values from FILE, a JSON object (default: the file named in the settings, if any)", (c, v) => c.RemoteConfig = v),

@@ -2,6 +2,7 @@ using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using BatchPlan = Vostrane.Platform.BatchPlan;
+using FrameRepeat = Vostrane.Platform.FrameRepeat;
 
 namespace Vostrane.Desktop;
 
@@ -23,7 +24,12 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[FirstQuads * 4];
     private VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[FirstQuads * 4];
     private short[] _indices = new short[FirstQuads * 6];
+    private object[] _quadTextures = new object[FirstQuads];
     private readonly BatchPlan _plan = new(FirstQuads);
+    private readonly FrameRepeat _repeat = new();
+    private bool _framing;
+    private bool _split;
+    private bool _clearPending;
 
     // Texture times vertex colour through one matrix: the smallest of the framework's shaders that does it.
     private readonly SpriteEffect _effect;
@@ -46,10 +52,48 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>While set, quads are dropped instead of drawn (glyphs are still made and uploaded).</summary>
     public bool Discard { get; set; }
 
+    /// <summary>What a frame begun with <see cref="BeginFrame"/> is drawn over.</summary>
+    public Color Background { get; set; } = Color.Black;
+
     public void Begin(int width, int height)
     {
         _projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
         DrawCalls = 0;
+    }
+
+    /// <summary>A whole frame: its quads wait for <see cref="EndFrame"/>, which draws them only if they differ from the last frame's.</summary>
+    public void BeginFrame(int width, int height)
+    {
+        Begin(width, height);
+        _framing = true;
+        _split = false;
+        _clearPending = true;
+    }
+
+    /// <summary>
+    /// Clears and draws the frame, unless it repeats the last one drawn and <paramref name="redraw"/>
+    /// is not set; says whether it drew. A frame too busy for one batch is always drawn.
+    /// </summary>
+    public bool EndFrame(bool redraw)
+    {
+        _framing = false;
+        int quads = _plan.QuadCount;
+        bool repeated = !_split && _repeat.Repeats(
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(_vertices.AsSpan(0, quads * 4)),
+            _quadTextures.AsSpan(0, quads));
+        if (_split)
+        {
+            _repeat.Forget();
+        }
+
+        if (repeated && !redraw)
+        {
+            _plan.Clear();
+            return false;
+        }
+
+        Submit();
+        return true;
     }
 
     /// <summary>One quad: corners top-left, top-right, bottom-left, bottom-right with their texture coordinates.</summary>
@@ -63,7 +107,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             }
             else
             {
-                Flush();
+                _split = _framing;
+                Submit();
             }
         }
 
@@ -71,7 +116,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         float maxX = MathF.Max(MathF.Max(tl.X, tr.X), MathF.Max(bl.X, br.X));
         float minY = MathF.Min(MathF.Min(tl.Y, tr.Y), MathF.Min(bl.Y, br.Y));
         float maxY = MathF.Max(MathF.Max(tl.Y, tr.Y), MathF.Max(bl.Y, br.Y));
-        int v = _plan.Add(texture, minX, minY, maxX, maxY) * 4;
+        int q = _plan.Add(texture, minX, minY, maxX, maxY);
+        _quadTextures[q] = texture;
+        int v = q * 4;
         _vertices[v] = new VertexPositionColorTexture(new Vector3(tl, 0), color, uvTl);
         _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr, 0), color, uvTr);
         _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl, 0), color, uvBl);
@@ -93,8 +140,16 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             topLeft.Color);
     }
 
-    public void Flush()
+    public void Flush() => Submit();
+
+    private void Submit()
     {
+        if (_clearPending)
+        {
+            _clearPending = false;
+            GraphicsDevice.Clear(Background);
+        }
+
         if (_plan.QuadCount == 0 || Discard)
         {
             _plan.Clear();
@@ -165,6 +220,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         Array.Resize(ref _vertices, to * 4);
         Array.Resize(ref _ordered, to * 4);
         Array.Resize(ref _indices, to * 6);
+        Array.Resize(ref _quadTextures, to);
         FillIndices(from, to);
         _plan.Grow(to);
     }

@@ -66,11 +66,22 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Once the first frame is drawn, if asked for: the pixel sizes of what it uploaded, glyph pages too, as "WxH,WxH,...".</summary>
     public string? FirstFramePictures { get; private set; }
 
-    public void Draw(Scene scene)
+    /// <summary>What frames are cleared to before their quads are drawn.</summary>
+    public XColor Background
+    {
+        get => _batch.Background;
+        set => _batch.Background = value;
+    }
+
+    /// <summary>
+    /// Draws the scene, or, unless <paramref name="redraw"/> is set, leaves the screen alone when
+    /// the frame would repeat the last one drawn; says whether it drew.
+    /// </summary>
+    public bool Draw(Scene scene, bool redraw = true)
     {
         int w = scene.Screen.Width;
         int h = scene.Screen.Height;
-        _batch.Begin(w, h);
+        _batch.BeginFrame(w, h);
 
         Camera cam = scene.Camera;
         float k = h / (2f * cam.OrthographicSize);
@@ -90,6 +101,8 @@ internal sealed class SceneRenderer : IDisposable
 
         _world.Sort(ByOrder);
         PaintPending(scene);
+        // A picture uploaded may take the place of another under the same quads.
+        redraw |= _pending.Count > 0;
         foreach (WorldItem item in _world)
         {
             SpriteRenderer r = item.Renderer;
@@ -107,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        _batch.Flush();
+        bool drawn = _batch.EndFrame(redraw);
         _buffers.Release();
         if (_firstUploads != null)
         {
@@ -119,6 +132,8 @@ internal sealed class SceneRenderer : IDisposable
             FirstFramePictures = string.Join(",", _firstUploads.Select(p => $"{p.Width}x{p.Height}"));
             _firstUploads = null;
         }
+
+        return drawn;
     }
 
     /// <summary>Makes what busier screens need (the shop's many quads) once the first frames are shown, not before them.</summary>

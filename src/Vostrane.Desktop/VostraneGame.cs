@@ -20,6 +20,12 @@ internal sealed class VostraneGame : Game
     /// <summary>The wait between frames while the window is unfocused or minimised.</summary>
     private static readonly TimeSpan InactiveFrame = TimeSpan.FromMilliseconds(400);
 
+    /// <summary>
+    /// The longest a repeated frame goes undrawn: a desktop that does not keep the window's pixels
+    /// (uncovered, or shown again) gets them back within this.
+    /// </summary>
+    private static readonly TimeSpan RedrawAtLeast = TimeSpan.FromMilliseconds(500);
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLine _options;
     private readonly ILog _log;
@@ -42,6 +48,14 @@ internal sealed class VostraneGame : Game
     private PopupWarmer? _warmer;
     private volatile bool _quitRequested;
     private int _framesDrawn;
+    private int _framesShown;
+    // Set by what the frame comparison cannot see: the window resized, shown, or put in front.
+    private bool _redraw = true;
+    private bool _presentSkipped;
+    private TimeSpan _lastShown;
+    private FramePacing? _pacing;
+    // The frame a press was read on, until a frame is drawn: how soon a tap answers, for --verbose.
+    private int _pressFrame = -1;
     private long _drawTicks;
     private long _updateTicks;
     private readonly FrameBench? _bench;
@@ -124,6 +138,12 @@ internal sealed class VostraneGame : Game
         Window.KeyUp += (_, e) => OnKey(e.Key, false);
         Activated += (_, _) => Hold(false);
         Deactivated += (_, _) => Hold(true);
+        Activated += (_, _) => _redraw = true;
+        Deactivated += (_, _) => _redraw = true;
+        if (!ShownWatch.TryStart())
+        {
+            _log.Debug("The window library tells nothing of the window shown again; repeated frames are drawn twice a second");
+        }
         _window.Restore(Window);
         FollowBackBuffer();
     }
@@ -202,7 +222,10 @@ internal sealed class VostraneGame : Game
     protected override void LoadContent()
     {
         byte[] font = File.ReadAllBytes(Path.Combine(GameBoot.DefaultContentPath, "fonts", "Comfortaa-Bold.ttf"));
-        _renderer = new SceneRenderer(GraphicsDevice, font, listFirstFrame: _options.Verbose);
+        _renderer = new SceneRenderer(GraphicsDevice, font, listFirstFrame: _options.Verbose)
+        {
+            Background = new Microsoft.Xna.Framework.Color(36, 28, 64),
+        };
         // Painted while the scene takes its first step; the window is open by now, so nothing competes with it.
         _renderer.Prepaint(GameBoot.FirstScreenArt);
     }
@@ -220,11 +243,13 @@ internal sealed class VostraneGame : Game
         if (fps > 0 && Math.Abs(TargetElapsedTime.TotalSeconds - 1.0 / fps) > 1e-6)
         {
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / fps);
+            _pacing = null;
         }
 
         _bench?.BeforeStep(scene);
         _bench?.Begin();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Pacing.StepStarted(start);
         ReadMouse(scene);
         ReadPad();
         // A stall (a dragged window, a slow disk) must not jump the game forward by seconds.
@@ -292,8 +317,15 @@ internal sealed class VostraneGame : Game
             _audio.Open(OpenAudio);
         }
 
-        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(36, 28, 64));
-        _renderer!.Draw(scene);
+        bool redraw = ShownWatch.Take() || _redraw || _framesDrawn < 3 || _capture != null || gameTime.TotalGameTime - _lastShown >= RedrawAtLeast;
+        _redraw = false;
+        _presentSkipped = !_renderer!.Draw(scene, redraw);
+        if (!_presentSkipped)
+        {
+            _lastShown = gameTime.TotalGameTime;
+            _framesShown++;
+            NoteShown();
+        }
 
         if (_capture != null)
         {
@@ -330,6 +362,42 @@ internal sealed class VostraneGame : Game
         }
     }
 
+    private FramePacing Pacing => _pacing ??= new FramePacing(System.Diagnostics.Stopwatch.Frequency, TargetElapsedTime.Ticks * System.Diagnostics.Stopwatch.Frequency / TimeSpan.TicksPerSecond);
+
+    // A frame that repeats the last is not presented: the window keeps showing the last one, and
+    // the loop sleeps until the next step is due.
+    protected override void EndDraw()
+    {
+        if (!_presentSkipped)
+        {
+            base.EndDraw();
+            return;
+        }
+
+        if (IsFixedTimeStep && Pacing.SleepAfterRepeat(System.Diagnostics.Stopwatch.GetTimestamp()) is > 0 and int sleep)
+        {
+            Thread.Sleep(sleep);
+            Pacing.Woke(System.Diagnostics.Stopwatch.GetTimestamp());
+        }
+    }
+
+    private void NotePress()
+    {
+        if (_pressFrame < 0)
+        {
+            _pressFrame = _framesDrawn;
+        }
+    }
+
+    private void NoteShown()
+    {
+        if (_pressFrame >= 0)
+        {
+            _log.Debug($"A press drawn {_framesDrawn - _pressFrame} frames after it was read");
+            _pressFrame = -1;
+        }
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _startErrors?.Dispose();
@@ -338,7 +406,7 @@ internal sealed class VostraneGame : Game
         if (_framesDrawn > 0)
         {
             double ms = 1000.0 / System.Diagnostics.Stopwatch.Frequency / _framesDrawn;
-            _log.Info($"{_framesDrawn} frames: update {_updateTicks * ms:F2} ms, draw {_drawTicks * ms:F2} ms a frame on average");
+            _log.Info($"{_framesDrawn} frames, {_framesShown} of them drawn: update {_updateTicks * ms:F2} ms, draw {_drawTicks * ms:F2} ms a frame on average");
         }
 
         if (_capture != null && _options.Screenshot != null)
@@ -398,6 +466,7 @@ internal sealed class VostraneGame : Game
         _graphics.PreferredBackBufferWidth = bounds.Width;
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
+        _redraw = true;
 
         _scene?.Screen.Resize(bounds.Width, bounds.Height);
     }
@@ -412,6 +481,7 @@ internal sealed class VostraneGame : Game
             && (drawn.BackBufferWidth != screen.Width || drawn.BackBufferHeight != screen.Height))
         {
             screen.Resize(drawn.BackBufferWidth, drawn.BackBufferHeight);
+            _redraw = true;
         }
     }
 
@@ -436,6 +506,7 @@ internal sealed class VostraneGame : Game
         if (mouse.LeftButton == ButtonState.Pressed && _lastLeft == ButtonState.Released)
         {
             scene.Input.PointerDown(position);
+            NotePress();
         }
         else if (mouse.LeftButton == ButtonState.Released && _lastLeft == ButtonState.Pressed)
         {
@@ -511,6 +582,7 @@ internal sealed class VostraneGame : Game
 
             bool shift = held.IsKeyDown(XKeys.LeftShift) || held.IsKeyDown(XKeys.RightShift);
             _keys.Down(key == Key.Tab && shift ? Key.BackTab : key);
+            NotePress();
         }
         else
         {

@@ -21,9 +21,9 @@ internal static class CharacterMotion
     {
         var list = new List<RigAnimation>
         {
-            new(Idle, 1.6f, Breathe),
-            new(Idle2, 0.9f, anchored ? AnchoredWobble : Wobble),
-            new(Pick, 0.7f, anchored ? Stretch : Bounce),
+            new(Idle, 1.6f, Breathe, LookRate.Idle),
+            new(Idle2, 0.9f, anchored ? AnchoredWobble : Wobble, LookRate.Idle),
+            new(Pick, 0.7f, anchored ? Stretch : Bounce, LookRate.Busy),
         };
         if (!anchored)
         {

@@ -33,7 +33,10 @@ public sealed class TapMotion : Component
             _time -= Cycle;
         }
 
-        Pose();
+        if (LookRate.Ticks(Scene.Clock, LookRate.Busy))
+        {
+            Pose();
+        }
     }
 
     private void Pose()

@@ -6,7 +6,8 @@ namespace Vostrane.Puzzle;
 
 /// <summary>
 /// A steady spin of 100 degrees a second about the vertical axis, for a small decoration. With
-/// less motion it rests facing the front, as it started.
+/// less motion it rests facing the front, as it started. It turns at the rate of an idle loop, not
+/// every frame.
 /// </summary>
 public sealed class Rotate : Component
 {
@@ -33,6 +34,9 @@ public sealed class Rotate : Component
             angle.Y += DegreesPerSecond * Scene.Clock.DeltaTime;
         }
 
-        Transform.EulerAngles = angle;
+        if (LookRate.Ticks(Scene.Clock, LookRate.Idle))
+        {
+            Transform.EulerAngles = angle;
+        }
     }
 }

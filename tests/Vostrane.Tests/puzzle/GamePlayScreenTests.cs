@@ -291,18 +291,25 @@ public class GamePlayScreenTests
     }
 
     [Fact]
-    public void Rotate_spins_a_hundred_degrees_a_second_about_the_vertical_axis()
+    public void Rotate_spins_a_hundred_degrees_a_second_about_the_vertical_axis_shown_at_the_idle_rate()
     {
         using var host = new HeadlessHost();
         var o = new GameObject(host.Scene, "Spinner");
         o.Transform.EulerAngles = new System.Numerics.Vector3(0f, 10f, 30f);
         o.AddComponent<Rotate>();
-        host.Step(31);
+        var shown = new HashSet<float>();
+        for (int frame = 0; frame < 61; frame++)
+        {
+            host.Step();
+            shown.Add(o.Transform.EulerAngles.Y);
+        }
 
-        // The first frame starts it and turns it too: 31 turns of 100 x 1/60 degrees.
+        // 61 turns of 100 x 1/60 degrees, of which what is shown lags by at most one tick's turn.
+        float turned = 10f + 61 * 100f / 60f;
         System.Numerics.Vector3 angles = o.Transform.EulerAngles;
-        Assert.Equal(10f + 31 * 100f / 60f, angles.Y, 2);
+        Assert.InRange(angles.Y, turned - 100f / LookRate.Idle - 0.01f, turned + 0.01f);
         Assert.Equal(30f, angles.Z, 3);
+        Assert.InRange(shown.Count, LookRate.Idle - 1, LookRate.Idle + 2);
     }
 
     [Fact]

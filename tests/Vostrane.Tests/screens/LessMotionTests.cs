@@ -36,8 +36,9 @@ public class LessMotionTests
         game.Profile.IsReducedMotion = lessMotion;
         Func<Vector4> pose = Start(game, name);
 
+        // A second and a half: the idle loops take a few poses a second, not one a frame.
         var seen = new HashSet<Vector4>();
-        for (int frame = 0; frame < 40; frame++)
+        for (int frame = 0; frame < 90; frame++)
         {
             game.Host.Step();
             seen.Add(pose());
@@ -45,11 +46,11 @@ public class LessMotionTests
 
         if (lessMotion)
         {
-            Assert.True(seen.Count == 1, $"the {name} took {seen.Count} poses in 40 frames");
+            Assert.True(seen.Count == 1, $"the {name} took {seen.Count} poses in 90 frames");
         }
         else
         {
-            Assert.True(seen.Count > 5, $"the {name} took only {seen.Count} poses in 40 frames");
+            Assert.True(seen.Count > 5, $"the {name} took only {seen.Count} poses in 90 frames");
         }
     }
 

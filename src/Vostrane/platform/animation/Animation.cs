@@ -157,6 +157,11 @@ public sealed class Animation : Component
             return;
         }
 
+        if ((clip.Wrap is WrapMode.Loop or WrapMode.PingPong) && !UseUnscaledTime && !LookRate.Ticks(Scene.Clock, clip.PosesPerSecond))
+        {
+            return;
+        }
+
         clip.Sample(GameObject, clip.ClipTime(now));
     }
 

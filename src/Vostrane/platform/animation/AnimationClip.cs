@@ -25,6 +25,9 @@ public sealed class AnimationClip
 
     public Action<GameObject, float>? Sampler { get; }
 
+    /// <summary>While it loops or goes back and forth on the scene clock, the clip is sampled only on ticks of this rate (<see cref="LookRate"/>); 0 samples it every frame.</summary>
+    public int PosesPerSecond { get; init; }
+
     /// <summary>Seconds of one pass: the given length, or else the end of the longest track.</summary>
     public float Length
     {

@@ -5,12 +5,16 @@ public sealed class RigAnimation
 {
     private readonly Func<float, RigPose> _sample;
 
-    public RigAnimation(string name, float length, Func<float, RigPose> sample)
+    public RigAnimation(string name, float length, Func<float, RigPose> sample, int posesPerSecond = 0)
     {
         Name = name;
         Length = Math.Max(1e-3f, length);
         _sample = sample;
+        PosesPerSecond = posesPerSecond;
     }
+
+    /// <summary>While it loops, the rig takes a new pose only on ticks of this rate (<see cref="LookRate"/>); 0 takes one every frame.</summary>
+    public int PosesPerSecond { get; }
 
     public string Name { get; }
 

@@ -110,7 +110,10 @@ public sealed class SkeletonAnimation : Component
         }
 
         _time += Scene.Clock.DeltaTime;
-        Apply();
+        if (!_loop || LookRate.Ticks(Scene.Clock, _animation.PosesPerSecond))
+        {
+            Apply();
+        }
     }
 
     private void Apply()

@@ -21,7 +21,8 @@ internal static class SuggestionGlow
             float wave = PlayerMotion.Less() ? 1f : 0.5f + 0.5f * MathF.Sin(t / Period * MathF.Tau);
             Set(undoGlow, undoLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
             Set(tubeGlow, tubeLit() ? 0.55f + 0.45f * wave : 0f, 0.95f + 0.15f * wave);
-        }));
+        })
+        { PosesPerSecond = LookRate.Busy });
         player.AddClip(new AnimationClip(UIGamePlay.ANIM_SUGGEST_IDLE, 0f, WrapMode.Once, (_, _) =>
         {
             Set(undoGlow, 0f, 1f);
