@@ -22,7 +22,7 @@ internal static class CharacterMotion
         var list = new List<RigAnimation>
         {
             new(Idle, 1.6f, Breathe, LookRate.Idle),
-            new(Idle2, 0.9f, anchored ? AnchoredWobble : Wobble, LookRate.Idle),
+            new(Idle2, 0.9f, anchored ? AnchoredWobble : Wobble, LookRate.Busy),
             new(Pick, 0.7f, anchored ? Stretch : Bounce, LookRate.Busy),
         };
         if (!anchored)

@@ -97,6 +97,30 @@ public class CharacterArtTests
         }
     }
 
+    // Only the breath at rest is slowed for a still board; what the player has just lifted moves smoothly.
+    [Theory]
+    [InlineData(BoardArt.PoseBody, "Idle", LookRate.Idle)]
+    [InlineData(BoardArt.PoseBody, "Idle2", LookRate.Busy)]
+    [InlineData(BoardArt.PoseHead, "Idle2", LookRate.Busy)]
+    [InlineData(BoardArt.PoseHead, "Pick_Action", LookRate.Busy)]
+    public void A_creature_takes_new_poses_at_the_rate_its_motion_needs(int pose, string animation, int perSecond)
+    {
+        using var host = new HeadlessHost();
+        SkeletonAnimation rig = new GameObject(host.Scene, "Imposter").AddComponent<SkeletonAnimation>();
+        rig.Data = BoardArt.CharacterPose(pose);
+        rig.Play(animation);
+        Transform body = rig.Transform.GetChild(0);
+        int poses = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Matrix4x4 before = body.LocalMatrix;
+            host.Step();
+            poses += body.LocalMatrix != before ? 1 : 0;
+        }
+
+        Assert.InRange(poses, perSecond - 1, perSecond + 1);
+    }
+
     [Theory]
     [InlineData("Idle", 1f)]
     [InlineData("Idle", -1f)]

@@ -8,10 +8,10 @@ namespace Vostrane.Platform;
 /// </summary>
 public static class LookRate
 {
-    /// <summary>Poses a second for a creature's idle breathing and wobble, and a small decoration's spin.</summary>
+    /// <summary>Poses a second for a creature's breathing at rest, and a small decoration's spin.</summary>
     public const int Idle = 5;
 
-    /// <summary>Poses a second for a larger motion that still loops, such as the tapping hand.</summary>
+    /// <summary>Poses a second for a larger motion that still loops: the tapping hand, a lifted creature's wobble.</summary>
     public const int Busy = 30;
 
     /// <summary>Whether the clock's last step crossed a tick of <paramref name="perSecond"/>; a rate of 0 or less ticks every frame.</summary>
