@@ -5,7 +5,9 @@
 # pictures of the sizes the game's first frame uploads (what the driver alone takes to show them),
 # and drawing one small picture (what the driver takes to draw at all).
 # Under Xvfb.
-# Usage: [LOAD=busy-loops] bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
+# With BEFORE set to another published vostrane (an earlier commit's, say), it runs in the same turns,
+# so a change is measured against the build before it in the same window.
+# Usage: [LOAD=busy-loops] [BEFORE=a published vostrane] bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-15}
@@ -43,6 +45,8 @@ run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/shown.txt"
 : >"$out/one.txt"
 : >"$out/later.txt"
+: >"$out/before.txt"
+: >"$out/before-later.txt"
 for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" >>"$out/bare.txt"
   run "$out/game/vostrane" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
@@ -51,6 +55,10 @@ for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" --pictures 8x8 >>"$out/one.txt"
   # Two seconds on: the first-use art and every popup readied by then.
   run "$out/game/vostrane" --frames 120 --data-dir "$out/later$i" >>"$out/later.txt"
+  if [ -n "${BEFORE:-}" ]; then
+    run "$BEFORE" --frames 2 --data-dir "$out/before$i" >>"$out/before.txt"
+    run "$BEFORE" --frames 120 --data-dir "$out/before-later$i" >>"$out/before-later.txt"
+  fi
 done
 
 col() { cut -d' ' -f"$2" "$out/$1.txt" | median; }
@@ -66,3 +74,7 @@ printf 'peak memory over the first 120 frames, all readied (median of %s): Vostr
 echo "the first frame's pictures: $pictures"
 printf 'native bare window showing them: start %s ms (%.2f of the bare), peak %s MiB (%.2f of the bare)\n' "$(col shown 1)" "$(paired shown 1)" "$(mib "$(col shown 2)")" "$(paired shown 2)"
 printf 'native bare window drawing one 8x8 picture (what drawing anything costs the driver): start %s ms (%.2f of the bare), peak %s MiB (%.2f of the bare)\n' "$(col one 1)" "$(paired one 1)" "$(mib "$(col one 2)")" "$(paired one 2)"
+if [ -n "${BEFORE:-}" ]; then
+  printf 'the build before (%s): start %s ms (%.2f of the bare), peak to the second frame %s MiB (%.2f), over 120 frames %s MiB (%.2f)\n' \
+    "$BEFORE" "$(col before 1)" "$(paired before 1)" "$(mib "$(col before 2)")" "$(paired before 2)" "$(mib "$(col before-later 2)")" "$(paired before-later 2)"
+fi

@@ -27,39 +27,9 @@ public static class GameBoot
 
     /// <summary>
     /// Starts reading the data on a worker, while the window opens. Nothing is painted or made
-    /// beside it: the first frame paints what it shows, and <see cref="PrepareFirstUse"/> the rest.
+    /// beside it: the first frame paints what it shows, and the host the rest once it is drawing.
     /// </summary>
     public static Task<GameData> Prepare(string contentPath, ILog log) => Task.Run(() => Load(contentPath, log));
-
-    /// <summary>
-    /// Paints the pictures of <see cref="FirstUseArt"/> on the background workers: for a host to
-    /// start once its first frames are shown, so that it does not delay them. The glow of a first
-    /// tap comes first and alone, and the task ends with it: painted beside other work, its first
-    /// blur took several times as long, and a quick tap waited for it. A host starts its other
-    /// work behind it; the rest are then painted side by side. The sounds are made by whoever
-    /// opens the sound card (<see cref="BoardSounds.MakeAll"/>).
-    /// </summary>
-    public static Task PrepareFirstUse()
-    {
-        Texture[] art = FirstUseArt;
-        var firstTap = new TaskCompletionSource();
-        BackgroundWork background = BackgroundWork.Shared;
-        _ = background.Run(() =>
-        {
-            try
-            {
-                _ = art[0].Pixels;
-            }
-            finally
-            {
-                // A host waiting for it would otherwise never start its other work.
-                firstTap.SetResult();
-            }
-
-            Parallel.ForEach(art.Skip(1), background.Loops, static t => _ = t.Pixels);
-        });
-        return firstTap.Task;
-    }
 
     /// <summary>
     /// The largest pictures a board shows on its first frame, with the first background: a host
@@ -77,8 +47,8 @@ public static class GameBoot
 
     /// <summary>
     /// Pictures the board shows on the first move or the first closed tube rather than on its
-    /// first frame (the glow, the bursts, the poses of a flight): <see cref="PrepareFirstUse"/> paints them, so a host can upload
-    /// them before they are needed.
+    /// first frame (the glow, the bursts, the poses of a flight), in the order a host should paint
+    /// them so that each is uploaded before it is needed.
     /// </summary>
     public static Texture[] FirstUseArt =>
     [
