@@ -40,7 +40,7 @@ try
 }
 catch (HomeUnusableException e)
 {
-    return Refuse(e.Message);
+    return RefusedStart.Exit(e.Message);
 }
 
 NativeSetup.Prepare(options.Verbose);
@@ -59,7 +59,7 @@ try
 }
 catch (StartRefusedException e)
 {
-    return Refuse(e.Message);
+    return RefusedStart.Exit(e.Message);
 }
 
 CrashHandler.NameLastReport(log);
@@ -85,30 +85,16 @@ try
 catch (Exception e) when (e is Vostrane.Tables.TableLoadException or InvalidDataException or FileNotFoundException)
 {
     // Broken or missing game data: say which file and stop, rather than play a wrong game.
-    return Refuse(e.Message);
+    return RefusedStart.Exit(e.Message);
 }
 catch (NoSuitableGraphicsDeviceException e) when (e.InnerException is StartRefusedException refused)
 {
     // The context check runs inside the framework's making of the device, which wraps what it throws.
-    return Refuse(refused.Message);
+    return RefusedStart.Exit(refused.Message);
 }
 catch (NoSuitableGraphicsDeviceException e)
 {
-    return Refuse($"no OpenGL on {VideoCheck.Where()}: {e.Message}{VideoCheck.LibraryError()}");
+    return RefusedStart.Exit($"no OpenGL on {VideoCheck.Where()}: {e.Message}{VideoCheck.LibraryError()}");
 }
 
 return 0;
-
-static int Refuse(string why)
-{
-    Console.Error.WriteLine($"Vostrane cannot start: {LogText.Escape(why)}");
-    Console.Error.Flush();
-    ProgramLog.File?.Error($"Vostrane cannot start: {why}");
-
-    // Leave at once. Closing a window whose GL context has only just been made can deadlock in
-    // the driver's teardown (it joins render threads that are still starting), and nothing has
-    // been played that would need saving.
-    Environment.Exit(1);
-    return 1;
-}
-

@@ -88,6 +88,8 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
         if (repeated && !redraw)
         {
+            // Not this frame's clear either: a warming flush before the next frame would do it for nothing.
+            _clearPending = false;
             _plan.Clear();
             return false;
         }

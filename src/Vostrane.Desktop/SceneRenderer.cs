@@ -101,8 +101,6 @@ internal sealed class SceneRenderer : IDisposable
 
         _world.Sort(ByOrder);
         PaintPending(scene);
-        // A picture uploaded may take the place of another under the same quads.
-        redraw |= _pending.Count > 0;
         foreach (WorldItem item in _world)
         {
             SpriteRenderer r = item.Renderer;

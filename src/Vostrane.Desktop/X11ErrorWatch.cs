@@ -61,20 +61,12 @@ internal sealed unsafe class X11ErrorWatch : IDisposable
         text[0] = 0;
         ((delegate* unmanaged[Cdecl]<IntPtr, int, byte*, int, int>)s_errorText)(display, error->ErrorCode, text, 256);
         string name = Marshal.PtrToStringUTF8((IntPtr)text) is { Length: > 0 } said ? said : "error " + error->ErrorCode;
-        return Refuse($"{VideoCheck.Where()} refused the game's window or its OpenGL: {name} (X request {error->RequestCode}.{error->MinorCode}); the OpenGL driver may be missing or broken");
+        // Never back into the display library, which would go on with what failed.
+        return RefusedStart.Exit($"{VideoCheck.Where()} refused the game's window or its OpenGL: {name} (X request {error->RequestCode}.{error->MinorCode}); the OpenGL driver may be missing or broken");
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int OnLost(IntPtr display) => Refuse($"{VideoCheck.Where()} closed while the game's window was being made");
-
-    private static int Refuse(string why)
-    {
-        Console.Error.WriteLine($"Vostrane cannot start: {why}");
-        Console.Error.Flush();
-        // Never back into the display library, which would go on with what failed.
-        Environment.Exit(1);
-        return 0;
-    }
+    private static int OnLost(IntPtr display) => RefusedStart.Exit($"{VideoCheck.Where()} closed while the game's window was being made");
 
     // Xlib's XErrorEvent.
     [StructLayout(LayoutKind.Sequential)]

@@ -46,6 +46,29 @@ public sealed class BrokenDisplayStartTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_refuses_the_opengl_is_named_in_the_log_file_too()
+    {
+        using Process display = StartXvfb(out string number);
+        using var state = new TempFolder();
+        try
+        {
+            Dictionary<string, string?> env = Env(number, "LIBGL_DRIVERS_PATH=/nonexistent");
+            env["XDG_STATE_HOME"] = state.Path;
+            ProgramRun run = ProgramRun.Of(["--data-dir", _data.Path, "--frames", "600"], env);
+
+            Assert.Equal(1, run.ExitCode);
+            string said = Assert.Single(run.OwnErrors, l => l.Contains("cannot start", StringComparison.Ordinal));
+            // Started from a menu, the player sees the file, not standard error.
+            string logged = File.ReadAllLines(Path.Combine(state.Path, "Vostrane", "vostrane.log"))[^1];
+            Assert.EndsWith("[error] " + said, logged);
+        }
+        finally
+        {
+            display.Kill();
+        }
+    }
+
+    [Fact]
     public void The_oldest_opengl_the_game_needs_starts_and_draws()
     {
         using Process display = StartXvfb(out string number);

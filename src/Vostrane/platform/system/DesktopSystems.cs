@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vostrane.Platform;
 
 /// <summary>The system the game runs on, chosen once.</summary>
@@ -13,6 +15,14 @@ public static class DesktopSystems
         : OperatingSystem.IsMacOS() ? new MacSystem(environment)
         // Linux's own calls carry Linux's flag values, so another system of the XDG desktop takes .NET's.
         : new LinuxSystem(environment, OperatingSystem.IsLinux() ? new LinuxFiles() : new PortableFiles());
+
+    /// <summary>Runs <paramref name="opener"/> on the address, passed as one argument, never through a shell.</summary>
+    internal static ProcessStartInfo OpenWith(string opener, Uri address)
+    {
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        return start;
+    }
 
     /// <summary>A variable's value when it is an absolute path; a relative one would depend on where the game was started.</summary>
     internal static string? AbsolutePath(Func<string, string?> environment, string name) =>

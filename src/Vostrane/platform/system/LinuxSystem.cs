@@ -25,10 +25,7 @@ public sealed class LinuxSystem(Func<string, string?> environment, IFileCalls fi
             string candidate = Path.Combine(dir, "xdg-open");
             if (dir.Length > 0 && Path.IsPathRooted(dir) && File.Exists(candidate))
             {
-                // Passed as one argument, never through a shell.
-                var start = new ProcessStartInfo(candidate) { UseShellExecute = false };
-                start.ArgumentList.Add(address.AbsoluteUri);
-                return start;
+                return DesktopSystems.OpenWith(candidate, address);
             }
         }
 

@@ -15,11 +15,5 @@ public sealed class MacSystem(Func<string, string?> environment) : IDesktopSyste
     /// <summary>~/Library/Logs/Vostrane, where the system's log viewer looks.</summary>
     public string? LogFolder() => DesktopSystems.HomeOrNull(environment) is string home ? Path.Combine(home, "Library", "Logs", DesktopSystems.FolderName) : null;
 
-    public ProcessStartInfo? OpenerFor(Uri address)
-    {
-        // Passed as one argument, never through a shell.
-        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
-        start.ArgumentList.Add(address.AbsoluteUri);
-        return start;
-    }
+    public ProcessStartInfo? OpenerFor(Uri address) => DesktopSystems.OpenWith(Opener, address);
 }
