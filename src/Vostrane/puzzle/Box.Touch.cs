@@ -32,11 +32,10 @@ public sealed partial class Box
                 Lift(board, tap.Count);
                 break;
             case TapKind.Dropped:
-                LetGo(board, tap.From);
                 Drop(board, board.Tube(tap.From), tap.Step!.Value);
                 break;
             case TapKind.Refused:
-                LetGo(board, tap.From);
+                board.Tube(tap.From).IsSelected = false;
                 board.ReleaseRun();
                 Refuse(profile);
                 break;
@@ -51,12 +50,6 @@ public sealed partial class Box
         board.GraphicController.ChangeSuggestingBox();
     }
 
-    private static void LetGo(GamePlayController board, int from)
-    {
-        board.Tube(from).IsSelected = false;
-        board.LowerRunHead();
-    }
-
     private void Refuse(GameManager profile)
     {
         AudioManager.Ins?.PlaySound(SoundType.WrongPick);
@@ -69,6 +62,8 @@ public sealed partial class Box
 
     private void Drop(GamePlayController board, Box source, BoardStep move)
     {
+        source.IsSelected = false;
+        board.LowerRunHead();
         source.GetImposterPeeked(move.Count);
         for (int k = 0; k < move.Count && board.TakeHeld() is Imposter imposter; k++)
         {

@@ -185,14 +185,9 @@ public sealed partial class Box : Component
         }
     }
 
-    /// <summary>Removes characters from the top (0: as many as the lifted run holds) and redraws the rest.</summary>
+    /// <summary>Removes <paramref name="number"/> characters from the top and redraws the rest.</summary>
     public void GetImposterPeeked(int number)
     {
-        if (number == 0)
-        {
-            number = Board?.currentImposter.Count ?? 0;
-        }
-
         for (int i = 0; i < number && imposters.Count > 0; i++)
         {
             imposters.Pop();

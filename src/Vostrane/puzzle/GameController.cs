@@ -28,13 +28,6 @@ public sealed partial class GameController : Component
 
     public float ratio = 1f;
 
-    /// <summary>Levels won since the scene started; read and reset by the interstitial pacing.</summary>
-    public int countGame
-    {
-        get => Flow.Games;
-        set => Flow.Games = value;
-    }
-
     /// <summary>The game's flow, which the controller feeds the loads and the wins; setup hands it the scene's.</summary>
     public GameFlow Flow { get; set; } = new();
 

@@ -1,4 +1,3 @@
-using Vostrane.Core;
 using Vostrane.Profile;
 using Vostrane.Services;
 
@@ -6,29 +5,6 @@ namespace Vostrane.Screens;
 
 public sealed partial class LevelComplete
 {
-    private Action<int>? _heardGold;
-
-    // The purse's balance as the profile last told it while the popup is up.
-    private int _purse;
-
-    /// <summary>Hears the purse while shown, starting from <paramref name="balance"/>, so a payment shows what landed.</summary>
-    private void HearGold(int balance)
-    {
-        _purse = balance;
-        _heardGold ??= b => _purse = b;
-        ProfileEvents.Of(Scene).GoldChanged -= _heardGold;
-        ProfileEvents.Of(Scene).GoldChanged += _heardGold;
-    }
-
-    public override void OnHide()
-    {
-        base.OnHide();
-        if (_heardGold != null)
-        {
-            ProfileEvents.Of(Scene).GoldChanged -= _heardGold;
-        }
-    }
-
     // The next button: the level's gold, then on, with an interstitial when the pacing asks.
     private void Collect() => Pay(goldValueReward, goldTxt, mayShowInterstitial: true);
 
@@ -56,7 +32,7 @@ public sealed partial class LevelComplete
             RewardedCounter.FlyTo(currentGoldTxt, source.Transform);
         }
 
-        // The purse may have stopped at its top: count to what it reported, not past it.
-        CurrentGoldValue = _purse;
+        // The purse may have stopped at its top: count to what it holds, not past it.
+        CurrentGoldValue = profile.Gold;
     }
 }

@@ -137,7 +137,6 @@ public sealed partial class LevelComplete : IPopup
         currentVideoCount = 0;
         // Shown at once: the counter counts only what is paid while the popup is up.
         currentGoldValue = profile.Gold;
-        HearGold(currentGoldValue);
         RewardedCounter.ShowOn(currentGoldTxt, currentGoldValue);
         int gold = profile.Configs.CoinRewardDatas.GetCoinReward(profile.Level);
         GoldValueReward = gold;

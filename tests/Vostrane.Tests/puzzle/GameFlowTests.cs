@@ -33,7 +33,7 @@ public class GameFlowTests
         Assert.Equal(BoxState.Locked, game.Tubes[1]._boxState);
         Assert.Equal(GameState.Win, game.State);
         Assert.Equal(1, game.Played("win"));
-        Assert.Equal(1, game.Controller.countGame);
+        Assert.Equal(1, game.Controller.Flow.Games);
 
         // The board stays as won until the popup, 3 seconds after the win.
         game.Host.StepSeconds(2.9f);

@@ -51,11 +51,13 @@ public class ChallengePopupTests
     }
 
     [Fact]
-    public void Declining_at_once_opens_the_replay_offer_and_stops_the_hidden_countdown()
+    public void Declining_at_once_opens_the_replay_offer_without_a_second_loss_sound_and_stops_the_hidden_countdown()
     {
         using BoardHost game = Lost(new BoardHost(ScreenRig.Short));
+        Assert.Equal(1, game.Played("lose"));
         game.Host.Press(game.Ui.Popup.ChallengeContinue.noBtn!);
         Assert.Same(game.Ui.Popup.ChallengeRestart, game.Ui.Popup.CurrentPopup);
+        Assert.Equal(1, game.Played("lose"));
 
         // Were the countdown still running, its end would show the replay offer a second time.
         ChallengeRestart restart = game.Ui.Popup.ChallengeRestart;

@@ -30,7 +30,7 @@ public class PacingTests
         for (int won = 1; won <= 12; won++)
         {
             game.Profile.Level = won - 1;
-            game.Controller.countGame++;
+            game.Controller.Flow.Games++;
             if (ads.CheckShowInterPellux(1))
             {
                 atWin.Add(won);
@@ -59,12 +59,12 @@ public class PacingTests
 
         game.Tap(0);
         game.Tap(1);
-        Assert.Equal(1, game.Controller.countGame);
+        Assert.Equal(1, game.Controller.Flow.Games);
         game.Host.StepSeconds(2.9f);
         Assert.Equal(0, network.InterstitialShows);
         Assert.True(game.Host.StepUntil(() => network.InterstitialShows == 1, 20));
 
-        Assert.Equal(0, game.Controller.countGame);
+        Assert.Equal(0, game.Controller.Flow.Games);
         Assert.Equal(1, game.Profile.FsCount);
         Assert.Equal(
             [
