@@ -17,26 +17,25 @@ done
 
 grep '^frame benchmark' "$out/all.txt" | head -n 1
 echo "load: $(cat /proc/loadavg), ${LOAD:-0} busy loops beside it, $(nproc) cores"
+# The median over runs of each figure, by name in the order first seen: "name|figure|..." lines in,
+# one such line a name out.
+medians() {
+  awk -F'|' '
+    BEGIN { CONVFMT = "%.17g" } # the figures pass on unrounded
+    { if (!($1 in n)) order[++k] = $1; r = ++n[$1]; for (f = 2; f <= NF; f++) v[$1, f, r] = $f + 0; if (NF > nf) nf = NF }
+    function med(key, f, cnt,   i, j, t, w) {
+      for (i = 1; i <= cnt; i++) w[i] = v[key, f, i]
+      for (i = 2; i <= cnt; i++) { t = w[i]; for (j = i - 1; j >= 1 && w[j] > t; j--) w[j + 1] = w[j]; w[j + 1] = t }
+      return (cnt % 2) ? w[(cnt + 1) / 2] : (w[cnt / 2] + w[cnt / 2 + 1]) / 2
+    }
+    END { for (i = 1; i <= k; i++) { line = order[i]; for (f = 2; f <= nf; f++) line = line "|" med(order[i], f, n[order[i]]); print line } }'
+}
+
 echo "median of $runs runs:"
 grep -v -e '^frame benchmark' -e 'each opening' "$out/all.txt" | sed -E 's/^(.*): [0-9]+ frames, p99 ([0-9.]+) ms, max ([0-9.]+) ms.*; ([0-9]+) bytes allocated.*/\1|\2|\3|\4/' |
-  awk -F'|' '
-    { n[$1]++; p[$1, n[$1]] = $2; m[$1, n[$1]] = $3; b[$1, n[$1]] = $4; if (!($1 in seen)) { seen[$1] = 1; order[++k] = $1 } }
-    function med(a, key, cnt,   i, j, t, v) {
-      for (i = 1; i <= cnt; i++) v[i] = a[key, i] + 0
-      for (i = 2; i <= cnt; i++) { t = v[i]; for (j = i - 1; j >= 1 && v[j] > t; j--) v[j + 1] = v[j]; v[j + 1] = t }
-      return (cnt % 2) ? v[(cnt + 1) / 2] : (v[cnt / 2] + v[cnt / 2 + 1]) / 2
-    }
-    END { for (i = 1; i <= k; i++) { key = order[i]; printf "%s: p99 %.2f ms, max %.2f ms, %.0f bytes a frame\n", key, med(p, key, n[key]), med(m, key, n[key]), med(b, key, n[key]) } }'
-# Each popup's first opening, by name: the median over runs.
-grep 'each opening' "$out/all.txt" | sed -E 's/.*ms: //' | tr ',' '\n' | sed -E 's/^ *//; s/ \(update.*//' |
-  awk '{ n[$1]++; v[$1, n[$1]] = $2; if (!($1 in seen)) { seen[$1] = 1; order[++k] = $1 } }
-    END {
-      printf "each popup'"'"'s first opening:"
-      for (i = 1; i <= k; i++) {
-        key = order[i]; c = n[key]
-        for (a = 1; a <= c; a++) w[a] = v[key, a] + 0
-        for (a = 2; a <= c; a++) { t = w[a]; for (b = a - 1; b >= 1 && w[b] > t; b--) w[b + 1] = w[b]; w[b + 1] = t }
-        printf "%s %s %.1f ms", (i > 1 ? "," : ""), key, (c % 2) ? w[(c + 1) / 2] : (w[c / 2] + w[c / 2 + 1]) / 2
-      }
-      print ""
-    }'
+  medians | awk -F'|' '{ printf "%s: p99 %.2f ms, max %.2f ms, %.0f bytes a frame\n", $1, $2, $3, $4 }'
+# Each popup's first opening, by name.
+grep 'each opening' "$out/all.txt" | sed -E 's/.*ms: //' | tr ',' '\n' | sed -E 's/^ *//; s/ \(update.*//; s/ /|/' |
+  medians | awk -F'|' '
+    { line = line sprintf("%s %s %.1f ms", (NR > 1 ? "," : ""), $1, $2) }
+    END { print "each popup'"'"'s first opening:" line }'

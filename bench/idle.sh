@@ -17,9 +17,9 @@ seconds=${2:-15}
 level=${3:-1}
 out=$(mktemp -d)
 . bench/game.sh
-rm -rf bench/BareWindow/obj/Release/net10.0/linux-x64
-dotnet publish bench/BareWindow -p:PublishProfile=linux-x64 -o "$out/bare" -v q -nologo >/dev/null
+publish bench/BareWindow linux-x64 "$out/bare"
 . bench/display.sh
+. bench/medians.sh
 export ALSOFT_DRIVERS=null
 root=$(xwininfo -root | awk '/Window id:/ { print $4 }')
 tick=$(getconf CLK_TCK)
@@ -60,8 +60,6 @@ round() {
   wait "$pid" 2>/dev/null || true
   echo "$f $u $m"
 }
-
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 load_before=$(cat /proc/loadavg)
 : >"$out/game.txt"

@@ -7,19 +7,17 @@
 # Under Xvfb.
 # With BEFORE set to another published vostrane (an earlier commit's, say), it runs in the same turns,
 # so a change is measured against the build before it in the same window.
-# Usage: [LOAD=busy-loops] [BEFORE=a published vostrane] bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
+# Usage: [LOAD=busy-loops] [BEFORE=a published vostrane] [VOSTRANE_BUILD=dir] bench/startup.sh [runs]   (needs Xvfb; prints medians, the paired ratios and the load)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-15}
 out=$(mktemp -d)
-# From clean: an ahead-of-time image built over the leftovers of another publish can fail to start.
-rm -rf src/Vostrane.Desktop/obj/Release/net10.0/linux-x64 bench/BareWindow/obj/Release/net10.0/linux-x64
-dotnet publish src/Vostrane.Desktop -p:PublishProfile=linux-x64 -o "$out/game" -v q -nologo >/dev/null
-dotnet publish bench/BareWindow -p:PublishProfile=linux-x64 -o "$out/bare" -v q -nologo >/dev/null
-rm -rf bench/BareWindow/obj/Release/net10.0/linux-x64
-dotnet publish bench/BareWindow -p:PublishProfile=linux-x64-r2r -o "$out/bare-r2r" -v q -nologo >/dev/null
+. bench/game.sh
+publish bench/BareWindow linux-x64 "$out/bare"
+publish bench/BareWindow linux-x64-r2r "$out/bare-r2r"
 . bench/display.sh
 . bench/load.sh
+. bench/medians.sh
 export ALSOFT_DRIVERS=null
 
 # One run: prints "milliseconds peak-KiB". Each game run gets a fresh data folder, as a first start does.
@@ -31,13 +29,11 @@ run() {
   echo "$(((end - start) / 1000000)) $(cat "$out/rss")"
 }
 
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-
 # Warm-up so all read their files from the page cache alike; then they take turns, so a
 # neighbour's load falls on each alike.
 run "$out/bare/BareWindow" >/dev/null
 run "$out/bare-r2r/BareWindow" >/dev/null
-pictures=$("$out/game/vostrane" --frames 2 --verbose --data-dir "$out/warm" 2>&1 | sed -n 's/.*First frame pictures: //p')
+pictures=$("$game" --frames 2 --verbose --data-dir "$out/warm" 2>&1 | sed -n 's/.*First frame pictures: //p')
 run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/bare.txt"
 : >"$out/r2r.txt"
@@ -49,25 +45,21 @@ run "$out/bare/BareWindow" --pictures "$pictures" >/dev/null
 : >"$out/before-later.txt"
 for i in $(seq "$runs"); do
   run "$out/bare/BareWindow" >>"$out/bare.txt"
-  run "$out/game/vostrane" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
+  run "$game" --frames 2 --data-dir "$out/data$i" >>"$out/game.txt"
   run "$out/bare-r2r/BareWindow" >>"$out/r2r.txt"
   run "$out/bare/BareWindow" --pictures "$pictures" >>"$out/shown.txt"
   run "$out/bare/BareWindow" --pictures 8x8 >>"$out/one.txt"
   # Two seconds on: the first-use art and every popup readied by then.
-  run "$out/game/vostrane" --frames 120 --data-dir "$out/later$i" >>"$out/later.txt"
+  run "$game" --frames 120 --data-dir "$out/later$i" >>"$out/later.txt"
   if [ -n "${BEFORE:-}" ]; then
     run "$BEFORE" --frames 2 --data-dir "$out/before$i" >>"$out/before.txt"
     run "$BEFORE" --frames 120 --data-dir "$out/before-later$i" >>"$out/before-later.txt"
   fi
 done
 
-col() { cut -d' ' -f"$2" "$out/$1.txt" | median; }
-# The median of each run's ratio to the native bare window run just before it.
-paired() { paste -d' ' "$out/$1.txt" "$out/bare.txt" | awk -v c="$2" '{ print $c / $(c + 2) }' | median; }
 echo "load: $(cat /proc/loadavg), ${LOAD:-0} busy loops beside it, $(nproc) cores"
 echo "start to the second frame (median of $runs): native bare window $(col bare 1) ms, Vostrane $(col game 1) ms, ReadyToRun bare window $(col r2r 1) ms"
 printf 'start ratio to the native bare window (paired median): Vostrane %.2f, ReadyToRun bare %.2f\n' "$(paired game 1)" "$(paired r2r 1)"
-mib() { awk -v k="$1" 'BEGIN { printf "%.0f", k / 1024 }'; }
 echo "peak memory (median of $runs): native bare window $(mib "$(col bare 2)") MiB, Vostrane $(mib "$(col game 2)") MiB, ReadyToRun bare window $(mib "$(col r2r 2)") MiB"
 printf 'memory ratio to the native bare window (paired median): Vostrane %.2f, ReadyToRun bare %.2f\n' "$(paired game 2)" "$(paired r2r 2)"
 printf 'peak memory over the first 120 frames, all readied (median of %s): Vostrane %s MiB (%.2f of the bare)\n' "$runs" "$(mib "$(col later 2)")" "$(paired later 2)"

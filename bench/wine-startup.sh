@@ -11,6 +11,7 @@ out=$(mktemp -d)
 dotnet publish src/Vostrane.Desktop -p:PublishProfile=win-x64 -o "$out/game" -v q -nologo >/dev/null
 dotnet publish bench/BareWindow -p:PublishProfile=win-x64 -o "$out/bare" -v q -nologo >/dev/null
 . bench/display.sh
+. bench/medians.sh
 after=$(trap -p EXIT | sed -E "s/^trap -- '(.*)' EXIT$/\1/")
 trap '"$server" -k 2>/dev/null || true; '"$after" EXIT
 
@@ -38,7 +39,6 @@ run() {
   echo "$((($(cat "$out/seen") - start) / 1000000)) $(cat "$out/rss")"
 }
 
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 data() { echo "Z:${out//\//\\}\\data$1"; }
 
 # Warm-up, so both read their files from the page cache alike; then they take turns, so a
@@ -52,9 +52,6 @@ for i in $(seq "$runs"); do
   run "$out/game/Vostrane.exe" --frames 2 --data-dir "$(data "$i")" >>"$out/game.txt"
 done
 
-col() { cut -d' ' -f"$2" "$out/$1.txt" | median; }
-paired() { paste -d' ' "$out/$1.txt" "$out/bare.txt" | awk -v c="$2" '{ print $c / $(c + 2) }' | median; }
-mib() { awk -v k="$1" 'BEGIN { printf "%.0f", k / 1024 }'; }
 echo "load: $(cat /proc/loadavg)"
 echo "under Wine, start to the second frame (median of $runs): bare window $(col bare 1) ms, Vostrane $(col game 1) ms"
 printf 'start ratio to the bare window (paired median): %.3f (at most 1.3 is the aim)\n' "$(paired game 1)"

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.RegularExpressions;
 
 namespace Vostrane.Tests.Layers;
 
@@ -7,10 +6,6 @@ public class LayerTableTests
 {
     private static readonly string GameSource =
         typeof(LayerTableTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameSource").Value!;
-
-    // Crossings still waiting for their own change, by file (lines move); each must still occur, so a
-    // fixed one leaves this list.
-    private static readonly string[] Pending = Array.Empty<string>();
 
     [Fact]
     public void Every_import_of_the_game_library_goes_down_its_layer_table()
@@ -20,10 +15,7 @@ public class LayerTableTests
 
         IReadOnlyList<string> found = LayerCheck.Violations(GameSource, table);
 
-        string[] against = found.Where(f => !Pending.Contains(WithoutLine(f))).ToArray();
-        Assert.True(against.Length == 0, "Against the layer table in src/Vostrane/README.md:\n" + string.Join('\n', against));
-        string[] gone = Pending.Except(found.Select(WithoutLine)).ToArray();
-        Assert.True(gone.Length == 0, "No longer found; take them off the pending list:\n" + string.Join('\n', gone));
+        Assert.True(found.Count == 0, "Against the layer table in src/Vostrane/README.md:\n" + string.Join('\n', found));
     }
 
     public static TheoryData<string, string, string[]> Fixtures => new()
@@ -59,8 +51,6 @@ public class LayerTableTests
         Assert.Equal(new[] { "core", "profile", "screens,puzzle" }, table.Select(l => string.Join(',', l)));
         Assert.Equal(expected, LayerCheck.Violations(tree.Path, table));
     }
-
-    private static string WithoutLine(string found) => Regex.Replace(found, @"^([^:]+):\d+:", "$1:");
 
     private static void Write(string root, string rel, string text)
     {

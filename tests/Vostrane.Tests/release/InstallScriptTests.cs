@@ -95,6 +95,26 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal([".local", ".local/bin"], Tree(home).Select(l => l.Split(' ')[0]));
     }
 
+    [Theory]
+    [InlineData("share/applications/vostrane.desktop")]
+    [InlineData("share/man/man6/vostrane.6")]
+    [InlineData("share/metainfo/" + MetainfoName)]
+    public void A_file_of_someone_elses_where_the_install_puts_its_own_stops_the_install_untouched(string rel)
+    {
+        string prefix = Path.Combine(_root.Path, "prefix");
+        string foreign = Path.Combine(prefix, rel);
+        Directory.CreateDirectory(Path.GetDirectoryName(foreign)!);
+        File.WriteAllText(foreign, "someone else's");
+        string[] before = Tree(prefix);
+
+        (int refused, string why) = Run(["--prefix", prefix]);
+
+        Assert.Equal(1, refused);
+        Assert.Contains(foreign + " exists and is not ours", why);
+        Assert.Equal(before, Tree(prefix));
+        Assert.Equal("someone else's", File.ReadAllText(foreign));
+    }
+
     [Fact]
     public void An_install_and_an_uninstall_refresh_the_icon_cache_and_the_menu_database_the_prefix_keeps_and_make_none()
     {
